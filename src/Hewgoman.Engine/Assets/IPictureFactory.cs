@@ -1,0 +1,13 @@
+using Hewgoman.Engine.Rendering;
+
+namespace Hewgoman.Engine.Assets;
+
+/// <summary>The host's maker of pictures from SVG documents.</summary>
+public interface IPictureFactory
+{
+    /// <summary>Parses the document; may run on a worker thread. Returns null when the document is not a usable SVG.</summary>
+    Sprite? Create(string id, byte[] svg);
+
+    /// <summary>Frees whatever the host made for the picture (textures); called on the main thread.</summary>
+    void Release(Sprite sprite);
+}

@@ -1,0 +1,3 @@
+namespace Hewgoman.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Text, DateTime At);

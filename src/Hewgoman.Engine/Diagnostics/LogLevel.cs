@@ -1,0 +1,9 @@
+namespace Hewgoman.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,15 @@
+namespace Hewgoman.Engine.Rendering;
+
+/// <summary>
+/// A picture known by its id ("ui/button_round"). Width and Height are its natural size in reference units;
+/// the host keeps whatever texture it made for it in <see cref="HostData"/>.
+/// </summary>
+public sealed class Sprite(string id, float width, float height)
+{
+    public string Id { get; } = id;
+    public float Width { get; } = width;
+    public float Height { get; } = height;
+    public object? HostData { get; set; }
+
+    public override string ToString() => $"Sprite({Id} {Width}x{Height})";
+}
