@@ -1,0 +1,8 @@
+namespace Hewgoman.Engine;
+
+public enum RoutineState : byte
+{
+    Running,
+    Finished,
+    Stopped,
+}

@@ -1,0 +1,12 @@
+namespace Hewgoman.Engine;
+
+internal enum WaitKind : byte
+{
+    Frames,
+    Seconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    For,
+    Nested,
+}
