@@ -8,7 +8,11 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> _active = new(64);
     private readonly List<Tween> _pending = new(16);
+    private readonly Log? _log;
     private bool _advancing;
+
+    /// <summary>With a <paramref name="log"/>, a tween whose callback or setter throws is stopped and logged; without, the error propagates.</summary>
+    public TweenRunner(Log? log = null) => _log = log;
 
     /// <summary>Tweens this runner will still advance (those held by a sequence are not counted).</summary>
     public int Count
@@ -42,7 +46,7 @@ public sealed class TweenRunner
             {
                 var tween = _active[i];
                 if (tween.Parent == null)
-                    tween.Step(tween.IsUnscaled ? time.UnscaledDelta : time.Delta);
+                    Step(tween, tween.IsUnscaled ? time.UnscaledDelta : time.Delta);
             }
         }
         finally
@@ -66,6 +70,21 @@ public sealed class TweenRunner
     }
 
     internal void Add(Tween tween) => _pending.Add(tween);
+
+    private void Step(Tween tween, float delta)
+    {
+        try
+        {
+            tween.Step(delta);
+        }
+        catch (Exception e)
+        {
+            tween.Kill();
+            if (_log is null)
+                throw;
+            _log.Error($"A tween failed and was stopped: {e}");
+        }
+    }
 
     private static bool Runs(Tween tween) => !tween.IsDone && tween.Parent == null;
 
