@@ -25,8 +25,8 @@ internal sealed class PunchTween : Tween
 
     private protected override void Begin() => _from = _getter();
 
-    private protected override void Render(float eased, long loop, bool silent) =>
-        _setter(eased <= 0f || eased >= 1f ? _from : _from + _punch * Offset(eased));
+    private protected override void Render(double eased, long loop, bool silent) =>
+        _setter(eased <= 0.0 || eased >= 1.0 ? _from : _from + _punch * Offset((float)eased));
 
     /// <summary>
     /// Signed swing at progress <paramref name="t"/>: <c>vibrato</c> full oscillations under a linear decay;

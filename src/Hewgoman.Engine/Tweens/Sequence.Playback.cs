@@ -11,11 +11,11 @@ public sealed partial class Sequence
     {
     }
 
-    private protected override void Render(float eased, long loop, bool silent)
+    private protected override void Render(double eased, long loop, bool silent)
     {
         if (loop != _loop)
             CrossLoops(loop, silent);
-        MoveTo(eased >= 1f ? _end : Math.Max(eased, 0f) * _end, silent);
+        MoveTo(eased >= 1.0 ? _end : Math.Max(eased, 0.0) * _end, silent);
     }
 
     private protected override void RenderBeforeStart(bool silent)

@@ -49,19 +49,21 @@ public abstract partial class Tween
         _rendered = at;
 
         long loop;
-        float fraction;
+        double fraction;
         if (Duration <= 0f || at >= length)
         {
             loop = loops < 0 ? 0 : loops - 1;
-            fraction = 1f;
+            fraction = 1.0;
         }
         else
         {
             loop = (long)Math.Floor(at / Duration);
-            fraction = (float)((at - loop * (double)Duration) / Duration);
+            fraction = (at - loop * (double)Duration) / Duration;
         }
-        var backward = LoopType == LoopType.Yoyo && (loop & 1) == 1;
-        Render(Easing.Evaluate(Ease, backward ? 1f - fraction : fraction), loop, silent);
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
+            fraction = 1.0 - fraction;
+        // Linear keeps double precision, so a long sequence's timeline stays exact.
+        Render(Ease == Ease.Linear ? Math.Clamp(fraction, 0.0, 1.0) : Easing.Evaluate(Ease, (float)fraction), loop, silent);
 
         if (_killed)
             return;

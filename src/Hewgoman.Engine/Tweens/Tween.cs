@@ -93,10 +93,10 @@ public abstract partial class Tween : IWaitable
     private protected abstract void Begin();
 
     /// <summary>Shows eased progress <paramref name="eased"/> of loop <paramref name="loop"/>; 0 and 1 are exactly the ends.</summary>
-    private protected abstract void Render(float eased, long loop, bool silent);
+    private protected abstract void Render(double eased, long loop, bool silent);
 
     /// <summary>Returns to the state before the tween began (a sequence rewinding it).</summary>
-    private protected virtual void RenderBeforeStart(bool silent) => Render(0f, 0, silent);
+    private protected virtual void RenderBeforeStart(bool silent) => Render(0.0, 0, silent);
 
     private protected virtual void OnKilled(bool completed)
     {

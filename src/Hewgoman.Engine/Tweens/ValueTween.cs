@@ -21,6 +21,6 @@ internal sealed class ValueTween<T> : Tween
 
     private protected override void Begin() => _from = _getter();
 
-    private protected override void Render(float eased, long loop, bool silent) =>
-        _setter(eased == 0f ? _from : eased == 1f ? _to : _lerp(_from, _to, eased));
+    private protected override void Render(double eased, long loop, bool silent) =>
+        _setter(eased == 0.0 ? _from : eased == 1.0 ? _to : _lerp(_from, _to, (float)eased));
 }
