@@ -24,7 +24,7 @@ public sealed partial class Sequence
         _loop = 0;
     }
 
-    private protected override void OnKilled(bool completed)
+    private protected override void OnKilled()
     {
         for (var i = 0; i < _items.Count; i++)
             _items[i].Tween?.Kill();

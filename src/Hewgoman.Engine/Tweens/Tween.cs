@@ -86,7 +86,7 @@ public abstract partial class Tween : IWaitable
             Goto(EndPosition, silent: false);
         }
         _killed = true;
-        OnKilled(complete);
+        OnKilled();
     }
 
     /// <summary>Captures the start value; called once, when the delay has passed.</summary>
@@ -98,7 +98,7 @@ public abstract partial class Tween : IWaitable
     /// <summary>Returns to the state before the tween began (a sequence rewinding it).</summary>
     private protected virtual void RenderBeforeStart(bool silent) => Render(0.0, 0, silent);
 
-    private protected virtual void OnKilled(bool completed)
+    private protected virtual void OnKilled()
     {
     }
 
