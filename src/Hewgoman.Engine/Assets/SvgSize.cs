@@ -23,7 +23,7 @@ public static class SvgSize
 
     /// <summary>
     /// The size from the root's width and height (px or unitless), else its viewBox; a missing side follows the
-    /// viewBox's aspect. False when the bytes are not an SVG document with a usable size.
+    /// viewBox's aspect. False when the bytes are not a well-formed SVG document with a usable size.
     /// </summary>
     public static bool TryRead(byte[]? svg, out float width, out float height)
     {
@@ -38,8 +38,14 @@ public static class SvgSize
                 return false;
             if (reader.NamespaceURI.Length != 0 && reader.NamespaceURI != SvgNamespace)
                 return false;
-            return Resolve(reader.GetAttribute("width"), reader.GetAttribute("height"),
-                           reader.GetAttribute("viewBox"), out width, out height);
+            var widthText = reader.GetAttribute("width");
+            var heightText = reader.GetAttribute("height");
+            var viewBoxText = reader.GetAttribute("viewBox");
+            // A truncated or broken document is junk even when its root tag reads well.
+            while (reader.Read())
+            {
+            }
+            return Resolve(widthText, heightText, viewBoxText, out width, out height);
         }
         catch (XmlException)
         {
