@@ -1,4 +1,5 @@
 using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman;
@@ -19,8 +20,21 @@ public sealed class GameRuntime : IDisposable
         _setup = setup;
         var seed = setup.Seed != 0 ? setup.Seed : (int)(setup.Clock.UtcNow.Ticks & 0x7FFFFFFF);
         Scene = new Scene(setup.Log, setup.Clock, seed) { Audio = setup.Audio };
+        Templates = new TemplateRegistry(Scene);
+        Assets = new AssetStore(new ResourceAssetSource(typeof(GameRuntime).Assembly), setup.Pictures, Templates,
+                                Scene.MainThread, setup.Log);
+        Localization = new Localization(setup.Log);
         Scene.Services.Set(this);
+        Scene.Services.Set(Templates);
+        Scene.Services.Set(Assets);
+        Scene.Services.Set(Localization);
     }
+
+    public AssetStore Assets { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public Localization Localization { get; }
 
     public Scene Scene { get; }
 
