@@ -66,7 +66,7 @@ public sealed partial class HttpFetcher : IDisposable
         if (refusal is not null)
         {
             _log.Warning($"Refused HTTP request for {LogText.Quote(url)}: {refusal}");
-            Post(request, HttpOutcome.Failed(0, refusal));
+            Post(request, HttpOutcome.Failed(0, refusal), logEnd: false);
             return request;
         }
         var limit = timeout is { } given && given > TimeSpan.Zero ? given : DefaultTimeout;
@@ -106,10 +106,11 @@ public sealed partial class HttpFetcher : IDisposable
         return null;
     }
 
-    private void Post(HttpRequest request, HttpOutcome outcome) => _mainThread.Post(() => Finish(request, outcome));
+    private void Post(HttpRequest request, HttpOutcome outcome, bool logEnd = true) =>
+        _mainThread.Post(() => Finish(request, outcome, logEnd));
 
     /// <summary>Main thread: a cancel that came after the worker finished still wins, and the file appears with the status.</summary>
-    private void Finish(HttpRequest request, HttpOutcome outcome)
+    private void Finish(HttpRequest request, HttpOutcome outcome, bool logEnd)
     {
         if (request.IsDone)
             return;
@@ -120,7 +121,7 @@ public sealed partial class HttpFetcher : IDisposable
             outcome = MoveIntoPlace(outcome, part, request.DestinationPath!);
         else if (part is not null)
             DeletePart(part);
-        if (outcome.Status != HttpRequestStatus.Succeeded)
+        if (logEnd && outcome.Status != HttpRequestStatus.Succeeded)
         {
             var level = outcome.Status == HttpRequestStatus.Canceled ? LogLevel.Info : LogLevel.Warning;
             _log.Write(level, $"HTTP GET {LogText.Quote(request.Url)} {outcome.Status}: {outcome.Error}");

@@ -34,7 +34,7 @@ public sealed class UrlOpener
         }
     }
 
-    /// <summary>Why the address is refused, or null. Whitespace anywhere is refused, since parsers trim or drop it.</summary>
+    /// <summary>Why the address is refused, or null. Whitespace and invisible characters are refused anywhere, since parsers trim or drop them.</summary>
     private static string? Check(string? url, out Uri? uri)
     {
         uri = null;
@@ -42,8 +42,9 @@ public sealed class UrlOpener
             return "empty address";
         foreach (var c in url)
         {
-            if (char.IsWhiteSpace(c) || char.IsControl(c))
-                return "whitespace or control characters in the address";
+            if (char.IsWhiteSpace(c) || char.IsControl(c) ||
+                char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)
+                return "whitespace, control or invisible characters in the address";
         }
         if (!Uri.TryCreate(url, UriKind.Absolute, out uri) || uri.IsFile || uri.IsUnc)
             return "not an absolute address";

@@ -83,7 +83,7 @@ public sealed class HttpFetcherTests : IDisposable
         Assert.Equal(0, request.StatusCode);
         Assert.False(string.IsNullOrEmpty(request.Error));
         Assert.Equal([HttpRequestStatus.Failed], calls.Seen);
-        Assert.Contains(_kit.Capture.Lines, line => line.StartsWith("Refused HTTP request"));
+        Assert.Single(_kit.Capture.Lines, line => line.StartsWith("Refused HTTP request"));
     }
 
     [Theory]

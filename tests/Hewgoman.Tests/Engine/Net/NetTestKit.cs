@@ -43,6 +43,10 @@ internal sealed class NetTestKit : IDisposable
     public static void AwaitWorker(HttpRequest request) =>
         Assert.True(request.Work.Wait(Deadline), "the worker did not finish before the deadline");
 
+    /// <summary>Blocks until the server has read a request for the path.</summary>
+    public void WaitForArrival(string path) =>
+        Assert.True(Server.Arrived(path).Wait(Deadline), $"no request for {path} before the deadline");
+
     public void Dispose()
     {
         Fetcher.Dispose();
