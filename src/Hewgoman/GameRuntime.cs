@@ -1,5 +1,6 @@
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman;
@@ -24,7 +25,11 @@ public sealed class GameRuntime : IDisposable
         Assets = new AssetStore(new ResourceAssetSource(typeof(GameRuntime).Assembly), setup.Pictures, Templates,
                                 Scene.MainThread, setup.Log);
         Localization = new Localization(setup.Log);
+        Http = new HttpFetcher(Scene.MainThread, setup.Log);
+        Browser = new UrlOpener(setup.LaunchUrl, setup.Log);
         Scene.Services.Set(this);
+        Scene.Services.Set(Http);
+        Scene.Services.Set(Browser);
         Scene.Services.Set(Templates);
         Scene.Services.Set(Assets);
         Scene.Services.Set(Localization);
@@ -35,6 +40,10 @@ public sealed class GameRuntime : IDisposable
     public TemplateRegistry Templates { get; }
 
     public Localization Localization { get; }
+
+    public HttpFetcher Http { get; }
+
+    public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
 
@@ -88,6 +97,7 @@ public sealed class GameRuntime : IDisposable
             return;
         _quit = true;
         Scene.SendApplicationQuit();
+        Http.Dispose();
     }
 
     public void Dispose() => Quit();
