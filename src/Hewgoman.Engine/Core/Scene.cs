@@ -21,7 +21,7 @@ public sealed partial class Scene
         Clock = clock;
         Random = new GameRandom(seed);
         _routines = new RoutineScheduler(this);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(log);
         Physics = new PhysicsWorld();
     }
 
