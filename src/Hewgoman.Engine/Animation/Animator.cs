@@ -89,8 +89,6 @@ public sealed partial class Animator : Component
         {
             _entered = true;
             OnStateEnter?.Invoke(_current.Name);
-            if (_current is null)
-                return;
         }
         var state = _current;
         var cycleEnded = Advance(state, (UnscaledTime ? time.UnscaledDelta : time.Delta) * Speed);

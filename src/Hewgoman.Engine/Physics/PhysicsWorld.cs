@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
 
     public void Step(in Time time)
     {
+        // A trigger callback that steps the world itself would tangle the delivery in progress.
+        if (_dispatching)
+            return;
         var dt = time.Delta;
         var gravity = Gravity;
         for (var i = 0; i < _bodies.Count; i++)
