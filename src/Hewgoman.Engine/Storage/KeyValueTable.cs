@@ -58,7 +58,7 @@ public sealed class KeyValueTable
 
     public void SetInt(string key, int value) => Set(key, StoredValue.FromInt(value));
 
-    /// <summary>Any float is kept bit for bit, NaN, infinities and -0 included.</summary>
+    /// <summary>Kept bit for bit, infinities and -0 included; any NaN is kept as <see cref="float.NaN"/>.</summary>
     public void SetFloat(string key, float value) => Set(key, StoredValue.FromFloat(value));
 
     public void SetString(string key, string value) => Set(key, StoredValue.FromString(Utf16Text.Valid(value)));

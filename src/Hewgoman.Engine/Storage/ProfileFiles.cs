@@ -25,17 +25,19 @@ internal sealed class ProfileFiles
     public string BackupPath { get; }
     public string TempPath { get; }
 
-    /// <summary>False while a main file exists that was neither loaded nor written by us: it must not become the backup.</summary>
-    public bool MainTrusted { get; private set; } = true;
+    /// <summary>True once the main file is one we loaded or wrote; only such a file may become the backup.</summary>
+    public bool MainTrusted { get; private set; }
 
     public (KeyValueTable Entries, KeyValueTable Legacy) Load()
     {
         if (File.Exists(MainPath))
         {
             if (TryLoad(MainPath, out var tables, out var reason))
+            {
+                MainTrusted = true;
                 return tables;
+            }
             var aside = TrySetAside(MainPath);
-            MainTrusted = aside is not null;
             _log.Warning(aside is null
                 ? $"Preferences file {MainPath} is unusable ({reason}) and could not be moved aside"
                 : $"Preferences file {MainPath} is unusable ({reason}); kept as {aside}");
@@ -78,7 +80,7 @@ internal sealed class ProfileFiles
                 if (MainTrusted)
                     File.Move(MainPath, BackupPath, overwrite: true);
                 else if (TrySetAside(MainPath) is null)
-                    throw new IOException($"cannot move the unusable {MainPath} aside");
+                    throw new IOException($"cannot move the unknown {MainPath} aside");
             }
             // Between the two moves only the backup is complete; loading falls back to it.
             File.Move(TempPath, MainPath, overwrite: true);

@@ -13,7 +13,9 @@ internal readonly struct StoredValue(KeyValueKind kind, long bits, string? text)
 
     public static StoredValue FromInt(int value) => new(KeyValueKind.Int, value, null);
     public static StoredValue FromLong(long value) => new(KeyValueKind.Long, value, null);
-    public static StoredValue FromFloat(float value) => new(KeyValueKind.Float, BitConverter.SingleToInt32Bits(value), null);
+    // Every NaN becomes float.NaN: the file keeps no NaN payload, and memory must match the file.
+    public static StoredValue FromFloat(float value) =>
+        new(KeyValueKind.Float, BitConverter.SingleToInt32Bits(float.IsNaN(value) ? float.NaN : value), null);
     public static StoredValue FromString(string value) => new(KeyValueKind.String, 0, value);
 
     // Floats compare by bits, so NaN equals the same NaN and -0 differs from 0: what is on disk is what was set.
