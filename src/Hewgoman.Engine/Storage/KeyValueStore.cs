@@ -66,7 +66,7 @@ public sealed class KeyValueStore
         {
             _files.Save(_writer.Write(Entries, Legacy).Span);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             _log.Error($"Could not save preferences to {_files.MainPath}: {ex.Message}");
             _callsUntilRetry = RetryAfterCalls;

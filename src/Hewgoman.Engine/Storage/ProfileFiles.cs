@@ -46,7 +46,7 @@ internal sealed class ProfileFiles
         {
             if (TryLoad(BackupPath, out var tables, out var reason))
             {
-                _log.Info($"Loaded preferences from backup {BackupPath}");
+                _log.Info($"Loaded preferences from backup {BackupPath} in place of {MainPath}");
                 return tables;
             }
             var aside = TrySetAside(BackupPath);
