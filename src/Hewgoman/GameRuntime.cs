@@ -80,6 +80,7 @@ public sealed class GameRuntime : IDisposable
         widthPx = Math.Max(1, widthPx);
         heightPx = Math.Max(1, heightPx);
         _viewport = new ViewportInfo(widthPx, heightPx, heightPx / RectTransform.ReferenceSize.Y);
+        Scene.Viewport = _viewport;
     }
 
     public void Frame(double realDeltaSeconds)
