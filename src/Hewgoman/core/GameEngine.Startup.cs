@@ -1,0 +1,24 @@
+using Hewgoman.UI;
+
+namespace Hewgoman.Core;
+
+public sealed partial class GameEngine
+{
+    /// <summary>
+    /// Brings the run up once the scene has wired the controller: the stored switches and counts, the
+    /// selected character in its initial environment, and the start panel.
+    /// </summary>
+    public void Startup()
+    {
+        if (prefsManager is not null)
+        {
+            playerPlays = prefsManager.GetPlayerPlays(playerPlays);
+            m_playingMusic = prefsManager.getMusic();
+            m_playingSound = prefsManager.getSound();
+        }
+        LoadHewgoman();
+        InitEnvironmentAndHewgo(false, true);
+        Scene.Input.MultiTouchEnabled = false;
+        m_Controller?.Show(ScreenTable.StartPanel);
+    }
+}
