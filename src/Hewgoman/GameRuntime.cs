@@ -125,9 +125,8 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
-        // Until the game controller exists it is the holder that loads the profile, found in Scene.Services.
         Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
-        Authored.DemoScene.Build(Scene, Assets);
+        Authored.RunScene.Build(this);
     }
 }

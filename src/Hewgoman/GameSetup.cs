@@ -20,6 +20,9 @@ public sealed class GameSetup
     /// <summary>Opens an address in the user's browser; only ever handed http and https addresses.</summary>
     public Action<string> LaunchUrl { get; init; } = _ => { };
 
+    /// <summary>The game plays runs by itself, for watching and for measuring a running game.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Base address of the configuration server; null runs on the built-in defaults.</summary>
     public string? ConfigServer { get; init; }
 }

@@ -110,6 +110,19 @@ public sealed partial class GameEngine
         }
     }
 
+    /// <summary>The autoplayer's hit: the same as a key press, including the first one that starts the run.</summary>
+    public void AutoplayHit(bool left)
+    {
+        if (!handlingInput)
+            return;
+        if (!isRunning)
+        {
+            m_UIGameplayController?.HideTutorial();
+            isRunning = true;
+        }
+        Hit(left);
+    }
+
     /// <summary>A hit on a side with its bar refill, as a key or a tap gives it.</summary>
     private void Hit(bool left)
     {

@@ -28,6 +28,8 @@ public sealed partial class WoodPart
         var p = Transform.LocalPosition;
         var dx = (left ? strength : -strength) * positionDelta;
         Transform.LocalPosition = new Vector3(p.X + dx, p.Y, p.Z);
+        if (lookRenderer is not null && damagedLook is not null)
+            lookRenderer.Sprite = damagedLook;
     }
 
     public void handleFly(bool left)

@@ -32,6 +32,11 @@ public sealed partial class WoodPart : Component
     public int leftNum { get; set; }
     public Rigidbody? body { get; set; }
 
+    /// <summary>The segment's picture, one of <see cref="looks"/> per life on the tree, and the look of a dented segment.</summary>
+    public SpriteRenderer? lookRenderer { get; set; }
+    public Sprite?[] looks { get; set; } = [];
+    public Sprite? damagedLook { get; set; }
+
     /// <summary>The frame in which the last slide ended; the physics has seen the rest pose after it.</summary>
     public long SettledFrame { get; private set; } = -1;
 
@@ -42,6 +47,8 @@ public sealed partial class WoodPart : Component
         currentEnergy = initialEnergy;
         leftNum = branches.Length / 2;
         initVals();
+        if (lookRenderer is not null && looks.Length > 0)
+            lookRenderer.Sprite = looks[Scene.Random.Range(0, looks.Length)];
         if (ModelTemplateNames.Length > 0)
         {
             var name = ModelTemplateNames[Scene.Random.Range(0, ModelTemplateNames.Length)];

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hewgoman.Authored;
+using Hewgoman.Core;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Storage;
 using Hewgoman.Testing;
@@ -9,18 +9,22 @@ namespace Hewgoman.Tests.Testing;
 public class HeadlessGameTests
 {
     [Fact]
-    public void The_first_scene_runs_its_routine_tweens_and_bodies()
+    public void The_run_scene_starts_on_the_start_panel_and_a_run_chops_the_tree()
     {
         using var game = HeadlessGame.Start();
         game.Step();
-        Assert.True(game.Renderer.HasSprite("scene/trunk"));
-        Assert.True(game.Renderer.HasText("0"));
+        Assert.True(game.Find("Views/StartPanel")!.ActiveInHierarchy);
+        Assert.True(game.Renderer.HasSprite("env/forest/segment_a") || game.Renderer.HasSprite("env/forest/segment_b"));
 
-        game.StepSeconds(2);
-        var tree = game.Find("World/Tree")!.GetComponent<DemoTree>()!;
-        Assert.Equal(3, tree.Chops);
-        Assert.True(game.Renderer.HasText("3"));
-        Assert.Equal(8, tree.Segments.Count);
+        game.StepSeconds(0.5);
+        game.Click("Views/StartPanel/Play");
+        game.StepSeconds(1);
+        var engine = GameEngine.GetInstance()!;
+        Assert.True(engine.handlingInput);
+        game.Press(Key.Left);
+        game.Step();
+        Assert.Equal(2, engine.currentPoints);
+        Assert.True(game.Renderer.HasText("2"));
         Assert.DoesNotContain(game.Logs, l => l.Contains("Asset not found"));
     }
 
@@ -50,10 +54,10 @@ public class HeadlessGameTests
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
         var probe = game.Scene.CreateNode("probe").AddComponent<InputProbe>();
-        game.Click("UI/Counter");
-        var centre = new Vector2(270f - 45f, 960f - 235f);
+        game.Click("Views/StartPanel/Play");
+        var centre = new Vector2(270f, 320f);
         Assert.Equal([(1L, centre, TouchPhase.Began), (2L, centre, TouchPhase.Ended)], probe.Touches);
-        Assert.Throws<InvalidOperationException>(() => game.Click("UI/Missing"));
+        Assert.Throws<InvalidOperationException>(() => game.Click("Views/Missing"));
     }
 
     [Fact]
@@ -70,7 +74,7 @@ public class HeadlessGameTests
             game.Step();
             game.Restart();
             Assert.Equal(42, game.Scene.Services.Get<KeyValueStore>().GetInt("BestScore"));
-            Assert.NotNull(game.Find("World/Tree"));
+            Assert.NotNull(game.Find("World/Forest/Tree"));
         }
         finally
         {

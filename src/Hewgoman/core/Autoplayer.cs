@@ -1,0 +1,75 @@
+using Hewgoman.Engine;
+
+namespace Hewgoman.Core;
+
+/// <summary>
+/// Plays runs by itself at a steady pace: starts a run from the start panel, and chops on the side that the
+/// segment coming down next leaves free, staying where it is when both are free.
+/// </summary>
+public sealed class Autoplayer : Component
+{
+    /// <summary>Seconds between hits: about the pace at which the bar holds against the drain of the first schedule.</summary>
+    public const float HitInterval = 0.16f;
+
+    /// <summary>Seconds on the start panel before the next run starts.</summary>
+    public const float StartPause = 1f;
+
+    private float _untilHit;
+    private float _onPanel;
+    private bool _awaitingRun;
+
+    public GameEngine? Engine { get; set; }
+
+    protected override void Update(in Time time)
+    {
+        var engine = Engine;
+        if (engine is null || engine.m_isPaused)
+            return;
+        if (!engine.handlingInput)
+        {
+            WaitToStart(engine, time.Delta);
+            return;
+        }
+        _awaitingRun = false;
+        _untilHit -= time.Delta;
+        if (_untilHit > 0f)
+            return;
+        var tree = engine.m_environment?.treeHandler;
+        var lowest = tree?.currentToRemove;
+        if (tree is null || lowest is null || lowest.isAligning())
+            return;
+        _untilHit = HitInterval;
+        engine.AutoplayHit(ChooseLeft(engine, tree));
+    }
+
+    /// <summary>The side to chop from: away from the branch of the segment that will slide down onto the lumberjack.</summary>
+    public static bool ChooseLeft(GameEngine engine, TreeHandler tree)
+    {
+        var onLeft = engine.m_environment?.lumberJack?.isOnLeft ?? true;
+        var aboveIndex = tree.partToRemoveIndex + 1;
+        if (aboveIndex >= tree.currentParts.Count)
+            return onLeft;
+        var above = tree.currentParts[aboveIndex];
+        if (above.hasLeftBranch())
+            return false;
+        if (above.hasRightBranch())
+            return true;
+        return onLeft;
+    }
+
+    private void WaitToStart(GameEngine engine, float delta)
+    {
+        var panel = engine.m_startViewController?.Node;
+        if (_awaitingRun || panel is null || !panel.ActiveInHierarchy)
+        {
+            _onPanel = 0f;
+            return;
+        }
+        _onPanel += delta;
+        if (_onPanel < StartPause)
+            return;
+        _onPanel = 0f;
+        _awaitingRun = true;
+        engine.StartGame();
+    }
+}
