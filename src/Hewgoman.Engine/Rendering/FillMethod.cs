@@ -1,0 +1,9 @@
+namespace Hewgoman.Engine.Rendering;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,15 @@
+namespace Hewgoman.Engine.Rendering;
+
+/// <summary>A UI text inside its rect. Sizes are reference units; the host draws it with the game's font.</summary>
+public sealed class Label : Component
+{
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 52f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public bool Wrap { get; set; } = true;
+    public Color Color { get; set; } = Color.FromHex("#FFF6E6");
+    public Color OutlineColor { get; set; } = Color.FromHex("#3B2410");
+
+    /// <summary>Outline width in reference units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Hewgoman.Engine.Rendering;
+
+/// <summary>
+/// Walks the active scene and issues draw calls: canvases with a negative order, then world sprites by
+/// sorting layer, order in layer and hierarchy, then the remaining canvases by order. Allocation-free per frame.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<WorldItem> _world = new(256);
+    private readonly List<(Canvas Canvas, int Seq)> _canvases = new(8);
+    private readonly UiPainter _ui = new();
+    private int _seq;
+
+    private record struct WorldItem(SpriteRenderer Renderer, Matrix3x2 World, int Seq);
+
+    private sealed class WorldOrder : IComparer<WorldItem>
+    {
+        public static readonly WorldOrder Instance = new();
+
+        public int Compare(WorldItem a, WorldItem b)
+        {
+            var c = a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
+            if (c == 0)
+                c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+        }
+    }
+
+    private sealed class CanvasOrder : IComparer<(Canvas Canvas, int Seq)>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare((Canvas Canvas, int Seq) a, (Canvas Canvas, int Seq) b)
+        {
+            var c = a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
+            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+        }
+    }
+
+    public ViewportInfo Viewport { get; private set; }
+
+    public Camera? Camera { get; private set; }
+
+    public void Render(Scene scene, IRenderer renderer, in ViewportInfo viewport)
+    {
+        Viewport = viewport;
+        _world.Clear();
+        _canvases.Clear();
+        _seq = 0;
+        Camera = null;
+        foreach (var root in scene.Roots)
+            Collect(root, Matrix3x2.Identity);
+        _world.Sort(WorldOrder.Instance);
+        _canvases.Sort(CanvasOrder.Instance);
+
+        renderer.BeginFrame(viewport);
+        if (Camera is not null)
+            renderer.DrawRectangle(Quad.FromRect(new Rect(0, 0, viewport.Width, viewport.Height)), Camera.Background);
+        var i = 0;
+        for (; i < _canvases.Count && _canvases[i].Canvas.SortOrder < 0; i++)
+            _ui.Paint(_canvases[i].Canvas.Node, renderer, viewport);
+        if (Camera is not null)
+            DrawWorld(renderer, viewport, Camera);
+        for (; i < _canvases.Count; i++)
+            _ui.Paint(_canvases[i].Canvas.Node, renderer, viewport);
+        renderer.EndFrame();
+    }
+
+    private void Collect(Node node, Matrix3x2 parent)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        var canvas = node.GetComponent<Canvas>();
+        if (canvas is not null && canvas.Enabled && node.Rect is not null)
+        {
+            _canvases.Add((canvas, _seq++));
+            return;
+        }
+        var world = node.Transform.LocalMatrix * parent;
+        var camera = node.GetComponent<Camera>();
+        if (Camera is null && camera is not null && camera.Enabled)
+            Camera = camera;
+        var sprite = node.GetComponent<SpriteRenderer>();
+        if (sprite is not null && sprite.Enabled && sprite.Sprite is not null)
+            _world.Add(new WorldItem(sprite, world, _seq++));
+        var children = node.Children;
+        for (var c = 0; c < children.Count; c++)
+            Collect(children[c], world);
+    }
+
+    private void DrawWorld(IRenderer renderer, in ViewportInfo viewport, Camera camera)
+    {
+        var ppu = camera.PixelsPerWorldUnit(viewport);
+        var center = camera.Transform.Position;
+        var toPixels = Matrix3x2.CreateTranslation(-center.X, -center.Y) * Matrix3x2.CreateScale(ppu)
+                     * Matrix3x2.CreateTranslation(viewport.Width * 0.5f, viewport.Height * 0.5f);
+        foreach (var item in _world)
+        {
+            var r = item.Renderer;
+            var m = item.World * toPixels;
+            var b = r.LocalBounds;
+            var quad = new Quad(Vector2.Transform(new Vector2(b.X, b.Y), m), Vector2.Transform(new Vector2(b.XMax, b.Y), m),
+                                Vector2.Transform(new Vector2(b.XMax, b.YMax), m), Vector2.Transform(new Vector2(b.X, b.YMax), m));
+            var uv = new UvRect(r.FlipX ? 1f : 0f, r.FlipY ? 1f : 0f, r.FlipX ? 0f : 1f, r.FlipY ? 0f : 1f);
+            renderer.DrawSprite(r.Sprite!, quad, uv, r.Color);
+        }
+    }
+}

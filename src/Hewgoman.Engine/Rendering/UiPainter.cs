@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Hewgoman.Engine.Rendering;
+
+/// <summary>Draws one canvas tree in hierarchy order, applying group alpha and rect masks.</summary>
+internal sealed class UiPainter
+{
+    private const int RadialSegments = 32;
+    private readonly Vector2[] _fan = new Vector2[RadialSegments + 2];
+    private readonly Vector2[] _fanUv = new Vector2[RadialSegments + 2];
+    private readonly Stack<Rect> _clips = new(8);
+
+    public void Paint(Node canvasRoot, IRenderer renderer, in ViewportInfo viewport)
+    {
+        _clips.Clear();
+        Draw(canvasRoot, Matrix3x2.CreateScale(UiGeometry.CanvasScale(viewport)), 1f, renderer, viewport);
+    }
+
+    private void Draw(Node node, Matrix3x2 parent, float alpha, IRenderer renderer, in ViewportInfo viewport)
+    {
+        if (!node.ActiveInHierarchy || node.Rect is null)
+            return;
+        var m = node.Transform.LocalMatrix * parent;
+        if (node.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            alpha *= group.Alpha;
+        if (alpha <= 0f)
+            return;
+        var rect = node.Rect.LocalRect;
+        var masked = node.GetComponent<RectMask>() is { Enabled: true };
+        if (masked)
+        {
+            var clip = UiGeometry.Corners(rect, m).Bounds;
+            if (_clips.Count > 0)
+                clip = clip.Intersect(_clips.Peek());
+            _clips.Push(clip);
+            renderer.PushClip(clip);
+        }
+
+        if (node.GetComponent<Image>() is { Enabled: true } image)
+            DrawImage(image, rect, m, alpha, renderer);
+        if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
+            DrawLabel(label, rect, m, alpha, renderer, viewport);
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Draw(children[i], m, alpha, renderer, viewport);
+
+        if (masked)
+        {
+            _clips.Pop();
+            renderer.PopClip();
+        }
+    }
+
+    private static void DrawLabel(Label label, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer, in ViewportInfo viewport)
+    {
+        var box = UiGeometry.Corners(rect, m).Bounds;
+        var scale = new Vector2(m.M11, m.M12).Length();
+        var color = label.Color.WithAlpha(label.Color.A * alpha);
+        var outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * alpha);
+        renderer.DrawText(new TextDraw(label.Text, box, label.FontSize * scale, label.Alignment, label.Wrap,
+                                       color, outline, label.OutlineWidth * scale));
+    }
+
+    private void DrawImage(Image image, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer)
+    {
+        var color = image.Color.WithAlpha(image.Color.A * alpha);
+        if (color.A <= 0f)
+            return;
+        var sprite = image.Sprite;
+        if (sprite is not null && image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            rect = Fit(rect, sprite.Width / sprite.Height);
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f)
+            return;
+        if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            DrawRadial(image, rect, m, fill, color, renderer);
+            return;
+        }
+
+        var uv = UvRect.Full;
+        if (image.FillMethod == FillMethod.Horizontal && fill < 1f)
+        {
+            var w = rect.Width * fill;
+            if (image.FillOrigin == 1)
+            {
+                rect = rect with { X = rect.XMax - w, Width = w };
+                uv = uv with { U0 = 1f - fill };
+            }
+            else
+            {
+                rect = rect with { Width = w };
+                uv = uv with { U1 = fill };
+            }
+        }
+        else if (image.FillMethod == FillMethod.Vertical && fill < 1f)
+        {
+            var h = rect.Height * fill;
+            if (image.FillOrigin == 1)
+            {
+                rect = rect with { Y = rect.YMax - h, Height = h };
+                uv = uv with { V1 = fill };
+            }
+            else
+            {
+                rect = rect with { Height = h };
+                uv = uv with { V0 = 1f - fill };
+            }
+        }
+        var quad = UiGeometry.Corners(rect, m);
+        if (sprite is null)
+            renderer.DrawRectangle(quad, color);
+        else
+            renderer.DrawSprite(sprite, quad, uv, color);
+    }
+
+    private void DrawRadial(Image image, Rect rect, in Matrix3x2 m, float fill, Color color, IRenderer renderer)
+    {
+        var start = image.FillOrigin switch { 1 => 0f, 2 => MathF.PI * 0.5f, 3 => MathF.PI, _ => -MathF.PI * 0.5f };
+        var dir = image.FillClockwise ? -1f : 1f;
+        var center = rect.Center;
+        var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        _fan[0] = Vector2.Transform(center, m);
+        _fanUv[0] = new Vector2(0.5f, 0.5f);
+        var steps = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = start + dir * (MathF.Tau * fill * i / steps);
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var k = 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            var local = d * k;
+            _fan[i + 1] = Vector2.Transform(center + local * half, m);
+            _fanUv[i + 1] = new Vector2(0.5f + local.X * 0.5f, 0.5f - local.Y * 0.5f);
+        }
+        if (image.Sprite is null)
+            return;
+        renderer.DrawSpriteFan(image.Sprite, _fan.AsSpan(0, steps + 2), _fanUv.AsSpan(0, steps + 2), color);
+    }
+
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rect(r.X + (r.Width - w) * 0.5f, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new Rect(r.X, r.Y + (r.Height - h) * 0.5f, r.Width, h);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hewgoman.Testing;
+
+public enum DrawKind
+{
+    Sprite,
+    SpriteFan,
+    Rectangle,
+    Text,
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
+
+namespace Hewgoman.Testing;
+
+/// <summary>
+/// The real game on a fixed 60 Hz step with scripted input, a recording renderer, silent audio and a
+/// clock the test controls.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const double StepSeconds60 = 1.0 / 60.0;
+
+    private readonly HeadlessOptions _options;
+    private readonly bool _ownsDataDir;
+    private readonly CaptureLogSink _capture = new();
+    private readonly List<Key> _keysToRelease = [];
+    private readonly List<(int Finger, Vector2 At)> _touchesToRelease = [];
+    private int _nextFinger = 1;
+
+    private HeadlessGame(HeadlessOptions options)
+    {
+        _options = options;
+        _ownsDataDir = options.DataDir is null;
+        DataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "hewgoman-test-" + Guid.NewGuid().ToString("N"));
+        Clock = new ManualClock(options.Now);
+        Log.AddSink(_capture);
+        Runtime = Boot();
+    }
+
+    public string DataDir { get; }
+
+    public ManualClock Clock { get; }
+
+    public Log Log { get; } = new();
+
+    public GameRuntime Runtime { get; private set; }
+
+    public Scene Scene => Runtime.Scene;
+
+    public RecordingRenderer Renderer { get; } = new();
+
+    public HeadlessAudio Audio { get; } = new();
+
+    /// <summary>Captured log lines, oldest first, as the game wrote them.</summary>
+    public IReadOnlyList<string> Logs => _capture.Lines;
+
+    public static HeadlessGame Start(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions());
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Frame(StepSeconds60);
+            Runtime.Render(Renderer);
+            Runtime.EndFrame();
+            ReleaseHeld();
+        }
+    }
+
+    public void StepSeconds(double seconds) => Step((int)Math.Round(seconds * 60.0));
+
+    /// <summary>Touches the viewport at fractions of its size (y from the bottom) and lifts the finger after the next frame.</summary>
+    public void Tap(float x, float y)
+    {
+        var at = new Vector2(x * Runtime.Viewport.Width, y * Runtime.Viewport.Height);
+        var finger = _nextFinger++;
+        Runtime.Input.TouchDown(finger, at);
+        _touchesToRelease.Add((finger, at));
+    }
+
+    /// <summary>Presses a key; the next stepped frame reads it pressed, and it is let go after that frame.</summary>
+    public void Press(Key key)
+    {
+        Runtime.Input.KeyDown(key);
+        _keysToRelease.Add(key);
+    }
+
+    /// <summary>Presses and releases over the centre of an active UI node, stepping the two frames that takes.</summary>
+    public void Click(string path)
+    {
+        var node = Find(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
+        if (!node.ActiveInHierarchy)
+            throw new InvalidOperationException($"'{path}' is not active.");
+        var rect = UiGeometry.ScreenRect(node, Runtime.Viewport);
+        var at = rect.Center;
+        var finger = _nextFinger++;
+        Runtime.Input.TouchDown(finger, at);
+        Step();
+        Runtime.Input.TouchUp(finger, at);
+        Step();
+    }
+
+    public Node? Find(string path) => Scene.Find(path);
+
+    /// <summary>Quits and builds everything again on the same data folder, as a fresh start would.</summary>
+    public void Restart()
+    {
+        Runtime.Quit();
+        _keysToRelease.Clear();
+        _touchesToRelease.Clear();
+        Runtime = Boot();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Quit();
+        if (_ownsDataDir)
+        {
+            try
+            {
+                Directory.Delete(DataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private GameRuntime Boot()
+    {
+        var runtime = GameRuntime.Create(new GameSetup
+        {
+            DataDir = DataDir,
+            Seed = _options.Seed,
+            Clock = Clock,
+            Log = Log,
+            Pictures = HeadlessPictures.Create(),
+            Audio = Audio,
+            LaunchUrl = url => OpenedUrls.Add(url),
+        });
+        runtime.SetViewport(_options.ScreenWidth, _options.ScreenHeight);
+        return runtime;
+    }
+
+    public List<string> OpenedUrls { get; } = [];
+
+    private void ReleaseHeld()
+    {
+        foreach (var key in _keysToRelease)
+            Runtime.Input.KeyUp(key);
+        _keysToRelease.Clear();
+        foreach (var (finger, at) in _touchesToRelease)
+            Runtime.Input.TouchUp(finger, at);
+        _touchesToRelease.Clear();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Hewgoman.Testing;
+
+public sealed class HeadlessOptions
+{
+    /// <summary>The data folder; null makes a temporary one that is deleted with the game.</summary>
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where the game's clock starts.</summary>
+    public DateTime Now { get; init; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+}

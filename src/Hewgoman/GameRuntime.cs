@@ -1,0 +1,86 @@
+using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
+
+namespace Hewgoman;
+
+/// <summary>
+/// The game as a host sees it: feed input, step a frame, render, end the frame. Both the desktop program
+/// and the headless host drive the same runtime.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private readonly SceneRenderer _sceneRenderer = new();
+    private readonly GameSetup _setup;
+    private ViewportInfo _viewport = new(1080, 1920, 1f);
+    private bool _quit;
+
+    private GameRuntime(GameSetup setup)
+    {
+        _setup = setup;
+        var seed = setup.Seed != 0 ? setup.Seed : (int)(setup.Clock.UtcNow.Ticks & 0x7FFFFFFF);
+        Scene = new Scene(setup.Log, setup.Clock, seed) { Audio = setup.Audio };
+        Scene.Services.Set(this);
+    }
+
+    public Scene Scene { get; }
+
+    public InputBuilder Input { get; } = new();
+
+    public GameSetup Setup => _setup;
+
+    public ViewportInfo Viewport => _viewport;
+
+    public SceneRenderer SceneRenderer => _sceneRenderer;
+
+    public bool QuitRequested { get; private set; }
+
+    public static GameRuntime Create(GameSetup setup)
+    {
+        Directory.CreateDirectory(setup.DataDir);
+        var runtime = new GameRuntime(setup);
+        runtime.Build();
+        return runtime;
+    }
+
+    /// <summary>The 9:16 game viewport inside the window, in render pixels.</summary>
+    public void SetViewport(int widthPx, int heightPx)
+    {
+        widthPx = Math.Max(1, widthPx);
+        heightPx = Math.Max(1, heightPx);
+        _viewport = new ViewportInfo(widthPx, heightPx, heightPx / RectTransform.ReferenceSize.Y);
+    }
+
+    public void Frame(double realDeltaSeconds)
+    {
+        var time = Scene.TimeKeeper.Advance(realDeltaSeconds);
+        Scene.Frame(time, Input.Build());
+        Scene.Audio.Update(time);
+    }
+
+    public void Render(IRenderer renderer) => _sceneRenderer.Render(Scene, renderer, _viewport);
+
+    public void EndFrame() => Scene.EndFrame();
+
+    public void ApplicationPause(bool paused) => Scene.SendApplicationPause(paused);
+
+    public void ApplicationFocus(bool focused) => Scene.SendApplicationFocus(focused);
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Quit()
+    {
+        if (_quit)
+            return;
+        _quit = true;
+        Scene.SendApplicationQuit();
+    }
+
+    public void Dispose() => Quit();
+
+    private void Build()
+    {
+        var camera = Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+    }
+}

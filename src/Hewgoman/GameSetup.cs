@@ -1,0 +1,25 @@
+using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Audio;
+
+namespace Hewgoman;
+
+/// <summary>What a host hands the game: where it keeps its data, its clock, log and platform pieces.</summary>
+public sealed class GameSetup
+{
+    public required string DataDir { get; init; }
+
+    /// <summary>Seed of the game's random source; 0 picks one from the clock.</summary>
+    public int Seed { get; init; }
+
+    public IClock Clock { get; init; } = new SystemClock();
+    public required Log Log { get; init; }
+    public required IPictureFactory Pictures { get; init; }
+    public required IAudioBackend Audio { get; init; }
+
+    /// <summary>Opens an address in the user's browser; only ever handed http and https addresses.</summary>
+    public Action<string> LaunchUrl { get; init; } = _ => { };
+
+    /// <summary>Base address of the configuration server; null runs on the built-in defaults.</summary>
+    public string? ConfigServer { get; init; }
+}
