@@ -20,7 +20,7 @@ public static class DesktopCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as PNG before quitting", HelpName = "FILE" };
         var font = new Option<string?>("--font") { Description = "TrueType font for all text", HelpName = "FILE", CustomParser = ParseFont };
         var configServer = new Option<string?>("--config-server") { Description = "Base http(s) address of the configuration server", HelpName = "URL", CustomParser = ParseUrl };
-        var fps = new Option<int>("--fps") { Description = "Frame-rate cap, 0 for uncapped (default 60)", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = r => ParseInt(r, "--fps", 0) };
+        var fps = new Option<int>("--fps") { Description = "Frame-rate cap, 0 for uncapped", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = r => ParseInt(r, "--fps", 0) };
         var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics at exit" };
 
         var root = new RootCommand("Hewgoman: chop the trunk, dodge the branches.")

@@ -9,8 +9,19 @@ public sealed partial class RaylibRenderer
 {
     private const float LineSpacing = 1.15f;
 
-    private static readonly (float X, float Y)[] OutlineDirections =
-        [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7071f, -0.7071f), (0.7071f, -0.7071f), (-0.7071f, 0.7071f), (0.7071f, 0.7071f)];
+    /// <summary>Thin outlines look whole with 8 offsets; thick ones need 16 to keep round corners.</summary>
+    private const float ThickOutlinePixels = 2.5f;
+
+    private static readonly (float X, float Y)[] OutlineDirections8 = Directions(8);
+    private static readonly (float X, float Y)[] OutlineDirections16 = Directions(16);
+
+    private static (float X, float Y)[] Directions(int n)
+    {
+        var d = new (float, float)[n];
+        for (var i = 0; i < n; i++)
+            d[i] = (MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
+        return d;
+    }
 
     private TextLine[] _lines = new TextLine[16];
 
@@ -19,6 +30,11 @@ public sealed partial class RaylibRenderer
         if (string.IsNullOrEmpty(text.Text) || !(text.PixelSize >= 1f) || !float.IsFinite(text.PixelSize))
             return;
         var atlas = fonts.Get(text.PixelSize);
+        if (atlas is null)
+        {
+            MissingText++;
+            return;
+        }
         var scale = text.PixelSize / atlas.BaseSize;
         var count = TextLayout.BreakLines(text.Text, atlas, scale, text.Wrap ? text.Box.Width : float.PositiveInfinity, ref _lines);
         var lineHeight = text.PixelSize * LineSpacing;
@@ -31,7 +47,7 @@ public sealed partial class RaylibRenderer
         };
 
         if (text.OutlinePixels > 0f && text.OutlineColor.A > 0f)
-            foreach (var (dx, dy) in OutlineDirections)
+            foreach (var (dx, dy) in text.OutlinePixels > ThickOutlinePixels ? OutlineDirections16 : OutlineDirections8)
                 DrawLines(text, atlas, scale, count, top, lineHeight, dx * text.OutlinePixels, dy * text.OutlinePixels, text.OutlineColor);
         DrawLines(text, atlas, scale, count, top, lineHeight, 0f, 0f, text.Color);
     }
@@ -41,7 +57,9 @@ public sealed partial class RaylibRenderer
     {
         if (color.A <= 0f)
             return;
-        Rlgl.SetTexture(atlas.TextureId);
+        Begin(DrawMode.Quads, atlas.TextureId, 4);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        Rlgl.Normal3f(0, 0, 1);
         for (var l = 0; l < count; l++)
         {
             ref readonly var line = ref _lines[l];
@@ -57,14 +75,15 @@ public sealed partial class RaylibRenderer
             while (i < line.End)
             {
                 var glyph = atlas.Glyph(TextLayout.NextCodepoint(text.Text, ref i));
-                EmitGlyph(atlas, glyph, sx, sy, scale, color);
+                EmitGlyph(atlas, glyph, sx, sy, scale);
                 sx += atlas.Advance(glyph) * scale;
             }
         }
-        Rlgl.SetTexture(0);
+        Rlgl.End();
     }
 
-    private static void EmitGlyph(FontAtlas atlas, int glyph, float x, float y, float scale, EngineColor color)
+    /// <summary>One glyph quad inside an open run; a full batch is flushed and the run's mode and texture carried over.</summary>
+    private static void EmitGlyph(FontAtlas atlas, int glyph, float x, float y, float scale)
     {
         var box = atlas.Box(glyph);
         if (box.Width <= 0f || box.Height <= 0f)
@@ -81,10 +100,6 @@ public sealed partial class RaylibRenderer
         var v1 = (box.Y + box.Height + pad) / atlas.TextureHeight;
 
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(atlas.TextureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
-        Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(u0, v0);
         Rlgl.Vertex2f(x0, y0);
         Rlgl.TexCoord2f(u0, v1);
@@ -93,6 +108,5 @@ public sealed partial class RaylibRenderer
         Rlgl.Vertex2f(x1, y1);
         Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(x1, y0);
-        Rlgl.End();
     }
 }

@@ -26,12 +26,17 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
     /// <summary>Sprites asked for this frame whose texture was not ready yet.</summary>
     public int MissingPictures { get; private set; }
 
+    /// <summary>Texts asked for this frame that had no font atlas ready at any size.</summary>
+    public int MissingText { get; private set; }
+
     public void BeginFrame(in ViewportInfo viewport)
     {
         _box = Layout;
         MissingPictures = 0;
+        MissingText = 0;
         pictures.PixelScale = _box.PixelsPerUnit;
         pictures.UploadReady();
+        fonts.UploadReady();
 
         // Own the projection: one unit is one framebuffer pixel, whatever scaling the window applied.
         Rlgl.DrawRenderBatchActive();
@@ -53,9 +58,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
     {
         if (!TryTexture(sprite, out var id))
             return;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
+        Begin(DrawMode.Quads, id, 4);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         Rlgl.Normal3f(0, 0, 1);
         Vertex(corners.TopLeft, uv.U0, uv.V0);
@@ -63,7 +66,6 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
         Vertex(corners.BottomRight, uv.U1, uv.V1);
         Vertex(corners.TopRight, uv.U1, uv.V0);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, EngineColor tint)
@@ -71,9 +73,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
         var n = Math.Min(corners.Length, uvs.Length);
         if (n < 3 || !TryTexture(sprite, out var id))
             return;
-        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Begin(DrawMode.Triangles, id, 3 * (n - 2));
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         for (var i = 1; i < n - 1; i++)
         {
@@ -82,14 +82,11 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
             Vertex(corners[i + 1], uvs[i + 1].X, uvs[i + 1].Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void DrawRectangle(in Quad corners, EngineColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        Begin(DrawMode.Quads, Rlgl.GetTextureIdDefault(), 4);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
         Rlgl.Normal3f(0, 0, 1);
         Vertex(corners.TopLeft, 0, 0);
@@ -97,7 +94,6 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
         Vertex(corners.BottomRight, 1, 1);
         Vertex(corners.TopRight, 1, 0);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void PushClip(Rect pixels)
@@ -156,6 +152,18 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
         }
         id = texture.Id;
         return true;
+    }
+
+    /// <summary>
+    /// Starts a run of vertices on a texture. The batch resets the texture when the primitive kind changes,
+    /// and opens a new draw when the texture changes, so the texture is set on both sides of the begin.
+    /// </summary>
+    private static void Begin(DrawMode mode, uint texture, int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
     }
 
     private void Vertex(Vector2 p, float u, float v)

@@ -115,7 +115,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         }
         fixed (byte* pixels = r.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = r.Width,
@@ -133,6 +133,21 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
             picture.TextureScale = r.Scale;
         }
     }
+
+    /// <summary>Loads the SVG and drawing libraries on a worker, so the first real picture does not pay for it.</summary>
+    public void WarmUp() => _inFlight.Add(Task.Run(() =>
+    {
+        var sprite = Create("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><circle cx="4" cy="4" r="3" fill="#fff" stroke="#000"/></svg>"""u8.ToArray());
+        if (sprite?.HostData is SvgPicture picture)
+        {
+            SvgRasterizer.Rasterize(picture, 1f, log);
+            lock (picture.Gate)
+            {
+                picture.Released = true;
+                picture.Svg.Dispose();
+            }
+        }
+    }));
 
     public void Dispose() => Task.WaitAll([.. _inFlight]);
 }

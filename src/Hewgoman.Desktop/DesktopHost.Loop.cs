@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Hewgoman.Engine;
+using Raylib_cs;
+
+namespace Hewgoman.Desktop;
+
+public sealed partial class DesktopHost
+{
+    private int RunGame(SvgPictureFactory pictures, FontSet fonts)
+    {
+        AlsaQuiet.Apply();
+        var audio = RaylibAudioBackend.Open(_log);
+        var renderer = new RaylibRenderer(pictures, fonts);
+        var input = new DesktopInput();
+        var stats = new FrameStats(_options.Frames, _processStart);
+        var screenshotFailed = false;
+        using var game = GameRuntime.Create(new GameSetup
+        {
+            DataDir = _dataDir,
+            Seed = _options.Seed,
+            Log = _log,
+            Pictures = pictures,
+            Audio = audio,
+            LaunchUrl = new UrlLauncher(_log).Open,
+            ConfigServer = _options.ConfigServer,
+        });
+        _log.Info($"Game built at {SinceStart:F3} s");
+        _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");
+
+        var focused = true;
+        var minimized = false;
+        var previous = Stopwatch.GetTimestamp();
+        for (var frame = 1; ; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var delta = frame == 1 ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            previous = start;
+            HandleWindowKeys();
+            if (Raylib.IsWindowFocused() != focused)
+                game.ApplicationFocus(focused = !focused);
+            if (Raylib.IsWindowMinimized() != minimized)
+                game.ApplicationPause(minimized = !minimized);
+            var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            input.Poll(game.Input, box);
+            game.SetViewport(box.Width, box.Height);
+            game.Frame(delta);
+            var last = _options.Frames > 0 && frame >= _options.Frames;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            renderer.Layout = box;
+            game.Render(renderer);
+            var shot = 0.0;
+            if (last && _options.Screenshot is not null)
+            {
+                var shotStart = Stopwatch.GetTimestamp();
+                screenshotFailed = !Screenshot(game, renderer, pictures, fonts);
+                shot = Stopwatch.GetElapsedTime(shotStart).TotalMilliseconds; // the file write is not frame time
+            }
+            var work = Stopwatch.GetElapsedTime(start).TotalMilliseconds - shot;
+            Raylib.EndDrawing();
+            game.EndFrame();
+            if (frame == 1)
+            {
+                stats.MarkFirstFrame();
+                _log.Debug($"First frame presented at {stats.FirstFrameSeconds:F3} s");
+            }
+            var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds - shot;
+            stats.Add(total, work);
+            if (total > 50) _log.Debug($"SLOW frame {frame}: {total:F1} ms, work {work:F1} ms");
+
+            if (last || game.QuitRequested || Raylib.WindowShouldClose())
+                break;
+        }
+        game.Quit();
+        (audio as IDisposable)?.Dispose();
+        if (_options.Stats)
+            Console.WriteLine(stats.Summary());
+        _log.Info(stats.Summary());
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Writes the frame being drawn; pictures still rasterising are waited for and the frame drawn again.</summary>
+    private bool Screenshot(GameRuntime game, RaylibRenderer renderer, SvgPictureFactory pictures, FontSet fonts)
+    {
+        if (renderer.MissingPictures > 0 || renderer.MissingText > 0 || pictures.PendingCount > 0 || fonts.PendingCount > 0)
+        {
+            pictures.CompletePending();
+            fonts.CompletePending();
+            Raylib.ClearBackground(BarColor);
+            game.Render(renderer);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var path = Path.GetFullPath(_options.Screenshot!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Raylib.ExportImage(image, path))
+            {
+                _log.Info($"Screenshot written to {path}");
+                return true;
+            }
+            _log.Error($"Could not write the screenshot to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the screenshot to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return false;
+    }
+}

@@ -1,0 +1,148 @@
+namespace Hewgoman.Tests.Desktop;
+
+/// <summary>Starts the real program: a scripted run under a virtual X server, and the ways it refuses to start.</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private const int Bar = 0x3B2410;
+    private const string UsageHint = "Usage: Hewgoman.Desktop [options]. Run with --help for the list of options.";
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("hewgoman-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static void RequireXvfb()
+    {
+        if (DesktopProcess.OnPath("xvfb-run"))
+            return;
+        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xvfb-run is required under CI");
+        Skip.If(true, "xvfb-run not installed");
+    }
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(600, 1200)]
+    public void ScriptedRunWritesAScreenshotOfTheGameInsideTheBars(int width, int height)
+    {
+        RequireXvfb();
+        var shot = Path.Combine(_dir, "shot.png");
+        var data = Path.Combine(_dir, "data");
+
+        var run = DesktopProcess.Run(
+            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--windowed", $"{width}x{height}", "--stats"], xvfb: true);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" / ", run.Stderr)}");
+        var stats = Assert.Single(run.Stdout, l => l.StartsWith("stats: ", StringComparison.Ordinal));
+        Assert.Contains("frames=120 ", stats);
+        Assert.Matches(@"first-frame=\d+\.\d+s", stats);
+        Assert.True(File.Exists(Path.Combine(data, "hewgoman.log")), "no log file in the data folder");
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+
+        // The largest centred 9:16 rectangle; a pixel of slack at its edges for rounding.
+        var vw = Math.Min(width, (int)Math.Round(height * 9.0 / 16.0));
+        var vh = Math.Min(height, (int)Math.Round(width * 16.0 / 9.0));
+        var vx = (width - vw) / 2;
+        var vy = (height - vh) / 2;
+        int inside = 0, content = 0, outside = 0, bars = 0;
+        var colours = new HashSet<int>();
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var c = png.Rgb(x, y);
+                colours.Add(c);
+                if (x > vx + 1 && x < vx + vw - 2 && y > vy + 1 && y < vy + vh - 2)
+                {
+                    inside++;
+                    if (c != Bar && c != 0)
+                        content++;
+                }
+                else if (x < vx - 1 || x > vx + vw || y < vy - 1 || y > vy + vh)
+                {
+                    outside++;
+                    if (c == Bar)
+                        bars++;
+                }
+            }
+        Assert.True(content > inside * 0.95, $"only {content} of {inside} viewport pixels show the game");
+        Assert.Equal(outside, bars);
+        Assert.True(colours.Count >= (outside > 0 ? 2 : 1), $"{colours.Count} colours");
+    }
+
+    [Theory]
+    [InlineData("--frames -1")]
+    [InlineData("--frames many")]
+    [InlineData("--windowed 12")]
+    [InlineData("--windowed 0x0")]
+    [InlineData("--windowed 540x")]
+    [InlineData("--config-server ftp://example.com/")]
+    [InlineData("--config-server not-a-url")]
+    [InlineData("--font {missing}")]
+    [InlineData("--font {notafont}")]
+    [InlineData("--fps -5")]
+    [InlineData("--no-such-option")]
+    public void BadCommandLineExitsWithOneLineAndTheUsageHint(string args)
+    {
+        File.WriteAllText(Path.Combine(_dir, "notafont.ttf"), "plain text, not a font");
+        var argv = args.Replace("{missing}", Path.Combine(_dir, "missing.ttf"))
+                       .Replace("{notafont}", Path.Combine(_dir, "notafont.ttf"))
+                       .Split(' ');
+
+        var run = DesktopProcess.Run([.. argv, "--data-dir", Path.Combine(_dir, "data")], xvfb: false);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(2, run.Stderr.Length);
+        Assert.Contains(argv[0], run.Stderr[0]);
+        Assert.Equal(UsageHint, run.Stderr[1]);
+        Assert.Empty(run.Stdout);
+    }
+
+    [Fact]
+    public void NoDisplayExitsWithOneClearLine()
+    {
+        var run = DesktopProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_dir, "data")], xvfb: false,
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Stderr);
+        Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void UnreachableXServerExitsWithOneClearLine()
+    {
+        var run = DesktopProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_dir, "data")], xvfb: false,
+            new Dictionary<string, string?> { ["DISPLAY"] = ":4711", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(":4711", Assert.Single(run.Stderr));
+    }
+
+    [Fact]
+    public void UnwritableDataFolderExitsWithOneClearLine()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "");
+        var data = Path.Combine(blocker, "data");
+
+        var run = DesktopProcess.Run(["--frames", "1", "--data-dir", data], xvfb: false);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(data, Assert.Single(run.Stderr));
+    }
+
+    [Fact]
+    public void DataFolderComesFromTheEnvironmentWhenNotGiven()
+    {
+        var blocker = Path.Combine(_dir, "env-file");
+        File.WriteAllText(blocker, "");
+        var data = Path.Combine(blocker, "data");
+
+        var run = DesktopProcess.Run(["--frames", "1"], xvfb: false,
+            new Dictionary<string, string?> { ["HEWGOMAN_DATA_DIR"] = data });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(data, Assert.Single(run.Stderr));
+    }
+}
