@@ -30,9 +30,7 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     public int BaseSize => _font.BaseSize;
-    public uint TextureId => _font.Texture.Id;
-    public float TextureWidth => _font.Texture.Width;
-    public float TextureHeight => _font.Texture.Height;
+    public Texture2D Texture => _font.Texture;
     public int Padding => _font.GlyphPadding;
 
     /// <summary>The glyph index for a codepoint, or the '?' glyph when the font lacks it.</summary>

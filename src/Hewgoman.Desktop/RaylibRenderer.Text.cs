@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
 using Raylib_cs;
@@ -10,7 +11,7 @@ public sealed partial class RaylibRenderer
     private const float LineSpacing = 1.15f;
 
     /// <summary>Thin outlines look whole with 8 offsets; thick ones need 16 to keep round corners.</summary>
-    private const float ThickOutlinePixels = 2.5f;
+    private const float ThickOutlinePixels = 4f;
 
     private static readonly (float X, float Y)[] OutlineDirections8 = Directions(8);
     private static readonly (float X, float Y)[] OutlineDirections16 = Directions(16);
@@ -57,9 +58,7 @@ public sealed partial class RaylibRenderer
     {
         if (color.A <= 0f)
             return;
-        Begin(DrawMode.Quads, atlas.TextureId, 4);
-        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
-        Rlgl.Normal3f(0, 0, 1);
+        var tint = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
         for (var l = 0; l < count; l++)
         {
             ref readonly var line = ref _lines[l];
@@ -75,38 +74,23 @@ public sealed partial class RaylibRenderer
             while (i < line.End)
             {
                 var glyph = atlas.Glyph(TextLayout.NextCodepoint(text.Text, ref i));
-                EmitGlyph(atlas, glyph, sx, sy, scale);
+                EmitGlyph(atlas, glyph, sx, sy, scale, tint);
                 sx += atlas.Advance(glyph) * scale;
             }
         }
-        Rlgl.End();
     }
 
-    /// <summary>One glyph quad inside an open run; a full batch is flushed and the run's mode and texture carried over.</summary>
-    private static void EmitGlyph(FontAtlas atlas, int glyph, float x, float y, float scale)
+    /// <summary>One glyph: a single native call per glyph, which batches with its neighbours on the atlas texture.</summary>
+    private static void EmitGlyph(FontAtlas atlas, int glyph, float x, float y, float scale, Raylib_cs.Color tint)
     {
         var box = atlas.Box(glyph);
         if (box.Width <= 0f || box.Height <= 0f)
             return;
         var info = atlas.Info(glyph);
         float pad = atlas.Padding;
-        var x0 = x + (info.OffsetX - pad) * scale;
-        var y0 = y + (info.OffsetY - pad) * scale;
-        var x1 = x0 + (box.Width + 2f * pad) * scale;
-        var y1 = y0 + (box.Height + 2f * pad) * scale;
-        var u0 = (box.X - pad) / atlas.TextureWidth;
-        var v0 = (box.Y - pad) / atlas.TextureHeight;
-        var u1 = (box.X + box.Width + pad) / atlas.TextureWidth;
-        var v1 = (box.Y + box.Height + pad) / atlas.TextureHeight;
-
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(x1, y0);
+        var source = new Rectangle(box.X - pad, box.Y - pad, box.Width + 2f * pad, box.Height + 2f * pad);
+        var target = new Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale,
+                                   source.Width * scale, source.Height * scale);
+        Raylib.DrawTexturePro(atlas.Texture, source, target, Vector2.Zero, 0f, tint);
     }
 }

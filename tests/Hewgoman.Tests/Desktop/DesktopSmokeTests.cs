@@ -19,17 +19,18 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(800, 600)]
-    [InlineData(600, 1200)]
-    public void ScriptedRunWritesAScreenshotOfTheGameInsideTheBars(int width, int height)
+    [InlineData("--windowed 540x960", 540, 960)]
+    [InlineData("--windowed 800x600", 800, 600)]
+    [InlineData("--windowed 600x1200", 600, 1200)]
+    [InlineData("--fullscreen", 1280, 1024)] // opens at 540x960, then resizes to the whole screen
+    public void ScriptedRunWritesAScreenshotOfTheGameInsideTheBars(string window, int width, int height)
     {
         RequireXvfb();
         var shot = Path.Combine(_dir, "shot.png");
         var data = Path.Combine(_dir, "data");
 
         var run = DesktopProcess.Run(
-            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--windowed", $"{width}x{height}", "--stats"], xvfb: true);
+            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--stats", .. window.Split(' ')], xvfb: true);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" / ", run.Stderr)}");
         var stats = Assert.Single(run.Stdout, l => l.StartsWith("stats: ", StringComparison.Ordinal));
