@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.Testing;
@@ -126,7 +127,7 @@ public sealed class HeadlessGame : IDisposable
             Seed = _options.Seed,
             Clock = Clock,
             Log = Log,
-            Pictures = HeadlessPictures.Create(),
+            Pictures = new HeaderPictureFactory(),
             Audio = Audio,
             LaunchUrl = url => OpenedUrls.Add(url),
         });

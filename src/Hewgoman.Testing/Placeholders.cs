@@ -16,14 +16,3 @@ public sealed class HeadlessAudio : IAudioBackend
     public void Update(in Time time) { }
     public void Release(AudioClip clip) { }
 }
-
-internal static class HeadlessPictures
-{
-    public static IPictureFactory Create() => new Factory();
-
-    private sealed class Factory : IPictureFactory
-    {
-        public Sprite? Create(string id, byte[] svg) => new(id, 100, 100);
-        public void Release(Sprite sprite) { }
-    }
-}

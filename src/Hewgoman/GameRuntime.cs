@@ -1,5 +1,8 @@
 using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.Storage;
 
 namespace Hewgoman;
 
@@ -19,8 +22,37 @@ public sealed class GameRuntime : IDisposable
         _setup = setup;
         var seed = setup.Seed != 0 ? setup.Seed : (int)(setup.Clock.UtcNow.Ticks & 0x7FFFFFFF);
         Scene = new Scene(setup.Log, setup.Clock, seed) { Audio = setup.Audio };
+        Templates = new TemplateRegistry(Scene);
+        Assets = new AssetStore(new ResourceAssetSource(typeof(GameRuntime).Assembly), setup.Pictures, Templates,
+                                Scene.MainThread, setup.Log);
+        Localization = new Localization(setup.Log);
+        Http = new HttpFetcher(Scene.MainThread, setup.Log);
+        Browser = new UrlOpener(setup.LaunchUrl, setup.Log);
+        Store = KeyValueStore.Open(Path.Combine(setup.DataDir, StoreFileName), setup.Log, setup.Clock);
+        Scene.FrameEnded += Store.FlushIfDirty;
         Scene.Services.Set(this);
+        Scene.Services.Set(Store);
+        Scene.Services.Set(Http);
+        Scene.Services.Set(Browser);
+        Scene.Services.Set(Templates);
+        Scene.Services.Set(Assets);
+        Scene.Services.Set(Localization);
     }
+
+    public const string StoreFileName = "prefs.json";
+
+    /// <summary>The preferences store; flushed at the end of any frame that changed it, and at pause, focus loss and quit.</summary>
+    public KeyValueStore Store { get; }
+
+    public AssetStore Assets { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public Localization Localization { get; }
+
+    public HttpFetcher Http { get; }
+
+    public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
 
@@ -48,6 +80,7 @@ public sealed class GameRuntime : IDisposable
         widthPx = Math.Max(1, widthPx);
         heightPx = Math.Max(1, heightPx);
         _viewport = new ViewportInfo(widthPx, heightPx, heightPx / RectTransform.ReferenceSize.Y);
+        Scene.Viewport = _viewport;
     }
 
     public void Frame(double realDeltaSeconds)
@@ -61,9 +94,19 @@ public sealed class GameRuntime : IDisposable
 
     public void EndFrame() => Scene.EndFrame();
 
-    public void ApplicationPause(bool paused) => Scene.SendApplicationPause(paused);
+    public void ApplicationPause(bool paused)
+    {
+        Scene.SendApplicationPause(paused);
+        if (paused)
+            Store.Flush();
+    }
 
-    public void ApplicationFocus(bool focused) => Scene.SendApplicationFocus(focused);
+    public void ApplicationFocus(bool focused)
+    {
+        Scene.SendApplicationFocus(focused);
+        if (!focused)
+            Store.Flush();
+    }
 
     /// <summary>Asks the host to close the game after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
@@ -74,13 +117,15 @@ public sealed class GameRuntime : IDisposable
             return;
         _quit = true;
         Scene.SendApplicationQuit();
+        Store.Flush();
+        Http.Dispose();
     }
 
     public void Dispose() => Quit();
 
     private void Build()
     {
-        var camera = Scene.CreateNode("Main Camera").AddComponent<Camera>();
-        camera.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        Authored.DemoScene.Build(Scene, Assets);
     }
 }

@@ -1,0 +1,8 @@
+namespace Hewgoman.Engine.Net;
+
+internal enum HttpRequestKind
+{
+    Text,
+    Bytes,
+    File,
+}
