@@ -12,19 +12,29 @@ public static class DataFolder
         if (!string.IsNullOrWhiteSpace(fromEnv))
             return Path.GetFullPath(fromEnv);
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
         {
             var appData = environment("APPDATA");
             return Path.Combine(string.IsNullOrEmpty(appData)
-                ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData) : appData, "Hewgoman");
+                ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify)
+                : appData, "Hewgoman");
         }
+        var home = Home(environment);
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support", "Hewgoman");
         var xdg = environment("XDG_DATA_HOME");
         return Path.IsPathFullyQualified(xdg ?? "")
             ? Path.Combine(xdg!, "hewgoman")
             : Path.Combine(home, ".local", "share", "hewgoman");
+    }
+
+    /// <summary>$HOME even when it does not exist yet (the platform lookup answers "" then); the temp folder when there is none.</summary>
+    private static string Home(Func<string, string?> environment)
+    {
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(home) ? Path.GetTempPath() : home;
     }
 
     /// <summary>Creates the folder and writes and deletes a probe file; returns the reason when that fails.</summary>

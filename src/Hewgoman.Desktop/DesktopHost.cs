@@ -25,7 +25,7 @@ public sealed partial class DesktopHost
         _dataDir = dataDir;
     }
 
-    /// <summary>0 after a normal run, 1 when the screenshot could not be written, 2 when the program cannot start.</summary>
+    /// <summary>0 after a normal run, 1 when the game failed or the screenshot could not be written, 2 when the program cannot start.</summary>
     public static int Run(DesktopOptions options)
     {
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
@@ -90,6 +90,12 @@ public sealed partial class DesktopHost
         try
         {
             return RunGame(pictures, fonts);
+        }
+        catch (Exception e)
+        {
+            // The game failed in a way it did not handle itself: close the window cleanly and say why.
+            _log.Error($"The game stopped: {e}");
+            return 1;
         }
         finally
         {

@@ -28,6 +28,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
 
     public Sprite? Create(string id, byte[] svg)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             var doc = new SKSvg();
@@ -41,6 +42,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
                 log.Warning($"Picture {id} is not a usable SVG document");
                 return null;
             }
+            log.Debug($"Picture {id} parsed in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms on thread {Environment.CurrentManagedThreadId}");
             return new Sprite(id, bounds.Width, bounds.Height)
             {
                 HostData = new SvgPicture(id, doc, bounds.Width, bounds.Height),

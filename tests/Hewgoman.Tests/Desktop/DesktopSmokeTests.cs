@@ -120,30 +120,46 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains(":4711", Assert.Single(run.Stderr));
     }
 
-    [Fact]
-    public void UnwritableDataFolderExitsWithOneClearLine()
+    /// <summary>
+    /// Each row points the data folder below a plain file, so creating it fails and the one error line names
+    /// the folder the program chose.
+    /// </summary>
+    [Theory]
+    [InlineData("--data-dir {blocked}/data", null, null, null, "{blocked}/data")]
+    [InlineData("", "{blocked}/env", null, null, "{blocked}/env")]
+    [InlineData("--data-dir {blocked}/arg", "{blocked}/env", null, null, "{blocked}/arg")]
+    [InlineData("", null, "{blocked}/xdg", null, "{blocked}/xdg/hewgoman")]
+    [InlineData("", null, null, "{blocked}/home", "{blocked}/home/.local/share/hewgoman")]
+    [InlineData("", null, "relative/xdg", "{blocked}/home", "{blocked}/home/.local/share/hewgoman")]
+    public void DataFolderThatCannotBeWrittenExitsWithOneLineNamingIt(string args, string? dataEnv, string? xdg, string? home, string expected)
     {
-        var blocker = Path.Combine(_dir, "a-file");
-        File.WriteAllText(blocker, "");
-        var data = Path.Combine(blocker, "data");
+        var blocked = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocked, "");
+        string? Fill(string? s) => s?.Replace("{blocked}", blocked);
+        var argv = Fill(args)!.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var environment = new Dictionary<string, string?>
+        {
+            ["HEWGOMAN_DATA_DIR"] = Fill(dataEnv),
+            ["XDG_DATA_HOME"] = Fill(xdg),
+        };
+        if (home is not null)
+            environment["HOME"] = Fill(home);
 
-        var run = DesktopProcess.Run(["--frames", "1", "--data-dir", data], xvfb: false);
+        var run = DesktopProcess.Run([.. argv, "--frames", "1"], xvfb: false, environment);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains(data, Assert.Single(run.Stderr));
+        Assert.Contains(Fill(expected)!, Assert.Single(run.Stderr));
     }
 
-    [Fact]
-    public void DataFolderComesFromTheEnvironmentWhenNotGiven()
+    [Theory]
+    [InlineData("--help", "--screenshot <FILE>")]
+    [InlineData("--version", "0.1.0")]
+    public void HelpAndVersionPrintAndExitZero(string option, string expected)
     {
-        var blocker = Path.Combine(_dir, "env-file");
-        File.WriteAllText(blocker, "");
-        var data = Path.Combine(blocker, "data");
+        var run = DesktopProcess.Run([option], xvfb: false);
 
-        var run = DesktopProcess.Run(["--frames", "1"], xvfb: false,
-            new Dictionary<string, string?> { ["HEWGOMAN_DATA_DIR"] = data });
-
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains(data, Assert.Single(run.Stderr));
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(run.Stdout, l => l.Contains(expected, StringComparison.Ordinal));
+        Assert.Empty(run.Stderr);
     }
 }
