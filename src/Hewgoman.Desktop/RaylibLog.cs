@@ -26,9 +26,10 @@ public static unsafe class RaylibLog
         try
         {
             var text = "raylib: " + Logging.GetLogMessage((nint)format, (nint)args);
+            // Its warnings stay in the file: the host reports what they mean (no audio, a missing font size) itself.
             log.Write((TraceLogLevel)level switch
             {
-                TraceLogLevel.Warning => LogLevel.Warning,
+                TraceLogLevel.Warning => LogLevel.Info,
                 TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
                 _ => LogLevel.Debug,
             }, text);
