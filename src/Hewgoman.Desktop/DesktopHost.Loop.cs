@@ -37,14 +37,23 @@ public sealed partial class DesktopHost
             previous = start;
             HandleWindowKeys();
             if (Raylib.IsWindowFocused() != focused)
-                game.ApplicationFocus(focused = !focused);
+            {
+                focused = !focused;
+                _log.Info(focused ? "Window focused" : "Window lost focus");
+                game.ApplicationFocus(focused);
+            }
             if (Raylib.IsWindowMinimized() != minimized)
-                game.ApplicationPause(minimized = !minimized);
+            {
+                minimized = !minimized;
+                _log.Info(minimized ? "Window minimised: game paused" : "Window restored: game resumed");
+                game.ApplicationPause(minimized);
+            }
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             input.Poll(game.Input, box);
             game.SetViewport(box.Width, box.Height);
             game.Frame(delta);
-            var last = _options.Frames > 0 && frame >= _options.Frames;
+            // Known before drawing, so the screenshot is of the frame the program ends on, however it ends.
+            var last = (_options.Frames > 0 && frame >= _options.Frames) || game.QuitRequested || Raylib.WindowShouldClose();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             renderer.Layout = box;
@@ -68,7 +77,7 @@ public sealed partial class DesktopHost
             stats.Add(total, work);
             if (total > 50) _log.Debug($"SLOW frame {frame}: {total:F1} ms, work {work:F1} ms");
 
-            if (last || game.QuitRequested || Raylib.WindowShouldClose())
+            if (last)
                 break;
         }
         game.Quit();
