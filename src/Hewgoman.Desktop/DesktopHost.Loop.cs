@@ -1,31 +1,16 @@
 using System.Diagnostics;
-using Hewgoman.Engine;
 using Raylib_cs;
 
 namespace Hewgoman.Desktop;
 
 public sealed partial class DesktopHost
 {
-    private int RunGame(SvgPictureFactory pictures, FontSet fonts)
+    private int RunGame(SvgPictureFactory pictures, FontSet fonts, GameRuntime game)
     {
-        AlsaQuiet.Apply();
-        var audio = RaylibAudioBackend.Open(_log);
         var renderer = new RaylibRenderer(pictures, fonts);
         var input = new DesktopInput();
         var stats = new FrameStats(_options.Frames, _processStart);
         var screenshotFailed = false;
-        using var game = GameRuntime.Create(new GameSetup
-        {
-            DataDir = _dataDir,
-            Seed = _options.Seed,
-            Log = _log,
-            Pictures = pictures,
-            Audio = audio,
-            LaunchUrl = new UrlLauncher(_log).Open,
-            ConfigServer = _options.ConfigServer,
-        });
-        _log.Info($"Game built at {SinceStart:F3} s");
-        _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");
 
         var focused = true;
         var minimized = false;
@@ -81,7 +66,6 @@ public sealed partial class DesktopHost
                 break;
         }
         game.Quit();
-        (audio as IDisposable)?.Dispose();
         if (_options.Stats)
             Console.WriteLine(stats.Summary());
         _log.Info(stats.Summary());

@@ -1,4 +1,5 @@
 using Hewgoman.Engine;
+using Hewgoman.Engine.Audio;
 using Raylib_cs;
 
 namespace Hewgoman.Desktop;
@@ -64,32 +65,37 @@ public sealed partial class DesktopHost
 
     private int RunWindow()
     {
-        // Parsing, rasterising and font atlases are CPU work: start them while the window opens.
+        // Parsing, rasterising, font atlases, the sound device and building the game need no window:
+        // they run on workers while the main thread opens it.
+        RaylibLog.Attach(_log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         using var pictures = new SvgPictureFactory(_log);
         pictures.WarmUp();
         using var fonts = new FontSet(_options.Font, _log);
         var pixelsPerUnit = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight).PixelsPerUnit;
         foreach (var units in TextSizes)
             fonts.Request(units * pixelsPerUnit);
+        var building = Task.Run(() => BuildGame(pictures, fonts));
 
-        RaylibLog.Attach(_log);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         _log.Debug($"Opening the window at {SinceStart:F3} s");
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Hewgoman");
         _log.Debug($"Window open at {SinceStart:F3} s");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("No display: the window could not be opened.");
-            return 2;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
-        Raylib.SetTargetFPS(_options.Fps);
-        if (_options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        IAudioBackend? audio = null;
+        GameRuntime? game = null;
         try
         {
-            return RunGame(pictures, fonts);
+            (audio, game) = building.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("No display: the window could not be opened.");
+                return 2;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
+            Raylib.SetTargetFPS(_options.Fps);
+            if (_options.Fullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            return RunGame(pictures, fonts, game);
         }
         catch (Exception e)
         {
@@ -99,9 +105,43 @@ public sealed partial class DesktopHost
         }
         finally
         {
+            game?.Dispose();
+            (audio as IDisposable)?.Dispose();
             fonts.Dispose();
             pictures.Dispose();
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Opens the sound device and builds the game on a worker. Nothing in it touches the window, and the
+    /// main thread joins it before the first frame, so the game still only ever runs on the main thread.
+    /// </summary>
+    private (IAudioBackend Audio, GameRuntime Game) BuildGame(SvgPictureFactory pictures, FontSet fonts)
+    {
+        AlsaQuiet.Apply();
+        var audio = RaylibAudioBackend.Open(_log);
+        try
+        {
+            var game = GameRuntime.Create(new GameSetup
+            {
+                DataDir = _dataDir,
+                Seed = _options.Seed,
+                Log = _log,
+                Pictures = pictures,
+                Audio = audio,
+                LaunchUrl = new UrlLauncher(_log).Open,
+                ConfigServer = _options.ConfigServer,
+            });
+            _log.Info($"Game built at {SinceStart:F3} s");
+            _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");
+            return (audio, game);
+        }
+        catch
+        {
+            (audio as IDisposable)?.Dispose();
+            throw;
         }
     }
 }
