@@ -5,6 +5,9 @@ namespace Hewgoman.Desktop;
 
 public sealed partial class DesktopHost
 {
+    /// <summary>A frame longer than this is a visible stall and gets a log line.</summary>
+    private const double StallMilliseconds = 50;
+
     private int RunGame(SvgPictureFactory pictures, FontSet fonts, GameRuntime game)
     {
         var renderer = new RaylibRenderer(pictures, fonts);
@@ -60,7 +63,8 @@ public sealed partial class DesktopHost
             }
             var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds - shot;
             stats.Add(total, work);
-            if (total > 50) _log.Debug($"SLOW frame {frame}: {total:F1} ms, work {work:F1} ms");
+            if (total > StallMilliseconds)
+                _log.Debug($"Frame {frame} stalled: {total:F1} ms, {work:F1} ms before presenting");
 
             if (last)
                 break;
