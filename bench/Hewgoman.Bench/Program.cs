@@ -1,1 +1,3 @@
-Console.WriteLine("bench");
+using Hewgoman.Bench;
+
+return EngineBench.Run(args);

@@ -2,6 +2,7 @@ using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.Storage;
 
 namespace Hewgoman;
 
@@ -27,13 +28,21 @@ public sealed class GameRuntime : IDisposable
         Localization = new Localization(setup.Log);
         Http = new HttpFetcher(Scene.MainThread, setup.Log);
         Browser = new UrlOpener(setup.LaunchUrl, setup.Log);
+        Store = KeyValueStore.Open(Path.Combine(setup.DataDir, StoreFileName), setup.Log, setup.Clock);
+        Scene.FrameEnded += Store.FlushIfDirty;
         Scene.Services.Set(this);
+        Scene.Services.Set(Store);
         Scene.Services.Set(Http);
         Scene.Services.Set(Browser);
         Scene.Services.Set(Templates);
         Scene.Services.Set(Assets);
         Scene.Services.Set(Localization);
     }
+
+    public const string StoreFileName = "prefs.json";
+
+    /// <summary>The preferences store; flushed at the end of any frame that changed it, and at pause, focus loss and quit.</summary>
+    public KeyValueStore Store { get; }
 
     public AssetStore Assets { get; }
 
@@ -71,6 +80,7 @@ public sealed class GameRuntime : IDisposable
         widthPx = Math.Max(1, widthPx);
         heightPx = Math.Max(1, heightPx);
         _viewport = new ViewportInfo(widthPx, heightPx, heightPx / RectTransform.ReferenceSize.Y);
+        Scene.Viewport = _viewport;
     }
 
     public void Frame(double realDeltaSeconds)
@@ -84,9 +94,19 @@ public sealed class GameRuntime : IDisposable
 
     public void EndFrame() => Scene.EndFrame();
 
-    public void ApplicationPause(bool paused) => Scene.SendApplicationPause(paused);
+    public void ApplicationPause(bool paused)
+    {
+        Scene.SendApplicationPause(paused);
+        if (paused)
+            Store.Flush();
+    }
 
-    public void ApplicationFocus(bool focused) => Scene.SendApplicationFocus(focused);
+    public void ApplicationFocus(bool focused)
+    {
+        Scene.SendApplicationFocus(focused);
+        if (!focused)
+            Store.Flush();
+    }
 
     /// <summary>Asks the host to close the game after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
@@ -97,6 +117,7 @@ public sealed class GameRuntime : IDisposable
             return;
         _quit = true;
         Scene.SendApplicationQuit();
+        Store.Flush();
         Http.Dispose();
     }
 
@@ -104,7 +125,7 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
-        var camera = Scene.CreateNode("Main Camera").AddComponent<Camera>();
-        camera.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        Authored.DemoScene.Build(Scene, Assets);
     }
 }

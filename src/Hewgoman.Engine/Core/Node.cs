@@ -110,12 +110,24 @@ public sealed partial class Node
             return;
         var wasActive = ActiveInHierarchy;
         MarkDestroyed(this);
+        KillTweens(this);
         if (wasActive)
             Propagate(this, false);
         Scene.QueueDestroy(this);
     }
 
     public override string ToString() => Path;
+
+    private static void KillTweens(Node node)
+    {
+        node.Scene.Tweens.Kill(node.Transform);
+        if (node.Rect is not null)
+            node.Scene.Tweens.Kill(node.Rect);
+        foreach (var c in node._components)
+            node.Scene.Tweens.Kill(c);
+        foreach (var child in node._children)
+            KillTweens(child);
+    }
 
     private static void MarkDestroyed(Node node)
     {

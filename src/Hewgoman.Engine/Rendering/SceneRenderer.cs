@@ -15,29 +15,20 @@ public sealed class SceneRenderer
 
     private record struct WorldItem(SpriteRenderer Renderer, Matrix3x2 World, int Seq);
 
-    private sealed class WorldOrder : IComparer<WorldItem>
+    // Sorting through a cached Comparison: the IComparer overloads wrap the comparer in a new delegate per call.
+    private static readonly Comparison<WorldItem> WorldOrder = static (a, b) =>
     {
-        public static readonly WorldOrder Instance = new();
+        var c = a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
+        if (c == 0)
+            c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+    };
 
-        public int Compare(WorldItem a, WorldItem b)
-        {
-            var c = a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
-            if (c == 0)
-                c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        }
-    }
-
-    private sealed class CanvasOrder : IComparer<(Canvas Canvas, int Seq)>
+    private static readonly Comparison<(Canvas Canvas, int Seq)> CanvasOrder = static (a, b) =>
     {
-        public static readonly CanvasOrder Instance = new();
-
-        public int Compare((Canvas Canvas, int Seq) a, (Canvas Canvas, int Seq) b)
-        {
-            var c = a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        }
-    }
+        var c = a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
+        return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+    };
 
     public ViewportInfo Viewport { get; private set; }
 
@@ -50,10 +41,11 @@ public sealed class SceneRenderer
         _canvases.Clear();
         _seq = 0;
         Camera = null;
-        foreach (var root in scene.Roots)
-            Collect(root, Matrix3x2.Identity);
-        _world.Sort(WorldOrder.Instance);
-        _canvases.Sort(CanvasOrder.Instance);
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+            Collect(roots[r], Matrix3x2.Identity);
+        _world.Sort(WorldOrder);
+        _canvases.Sort(CanvasOrder);
 
         renderer.BeginFrame(viewport);
         if (Camera is not null)

@@ -1,0 +1,93 @@
+namespace Hewgoman.Engine.Storage;
+
+/// <summary>
+/// The device's typed key-value preferences, backed by one file. Reads and writes touch memory only;
+/// <see cref="Flush"/> saves, and <see cref="FlushIfDirty"/> is called at the end of every frame.
+/// Main thread only. Nothing here throws on a bad file or a failed save: it logs and carries on.
+/// </summary>
+public sealed class KeyValueStore
+{
+    /// <summary>After a failed save, frame-end saves wait this many calls before retrying, so a full disk is not hit every frame.</summary>
+    public const int RetryAfterCalls = 120;
+
+    private readonly ProfileFiles _files;
+    private readonly Log _log;
+    private readonly PrefsFileWriter _writer = new();
+    private int _callsUntilRetry;
+
+    private KeyValueStore(ProfileFiles files, Log log)
+    {
+        _files = files;
+        _log = log;
+        (Entries, Legacy) = files.Load();
+    }
+
+    /// <summary>The current entries; the store's own get/set members read and write this table.</summary>
+    public KeyValueTable Entries { get; }
+
+    /// <summary>Plain entries of an old save, apart from <see cref="Entries"/> even under the same key text.</summary>
+    public KeyValueTable Legacy { get; }
+
+    /// <summary>The main file's full path.</summary>
+    public string Path => _files.MainPath;
+
+    /// <summary>True when memory holds changes not yet saved.</summary>
+    public bool IsDirty => Entries.IsDirty || Legacy.IsDirty;
+
+    /// <summary>Loads the file at <paramref name="path"/>, else its backup, else starts empty; never throws for a bad file.</summary>
+    public static KeyValueStore Open(string path, Log log) => Open(path, log, new SystemClock());
+
+    /// <inheritdoc cref="Open(string, Log)"/>
+    public static KeyValueStore Open(string path, Log log, IClock clock) => new(new ProfileFiles(path, log, clock), log);
+
+    public bool HasKey(string key) => Entries.HasKey(key);
+    public KeyValueKind? GetKind(string key) => Entries.GetKind(key);
+    public bool DeleteKey(string key) => Entries.DeleteKey(key);
+    public int GetInt(string key, int defaultValue = 0) => Entries.GetInt(key, defaultValue);
+    public void SetInt(string key, int value) => Entries.SetInt(key, value);
+    public float GetFloat(string key, float defaultValue = 0f) => Entries.GetFloat(key, defaultValue);
+    public void SetFloat(string key, float value) => Entries.SetFloat(key, value);
+    public string GetString(string key, string defaultValue = "") => Entries.GetString(key, defaultValue);
+    public void SetString(string key, string value) => Entries.SetString(key, value);
+    public long GetLong(string key, long defaultValue = 0) => Entries.GetLong(key, defaultValue);
+    public void SetLong(string key, long value) => Entries.SetLong(key, value);
+
+    /// <summary>Deletes every entry, legacy ones included, so that the next start is a fresh profile.</summary>
+    public void DeleteAll()
+    {
+        Entries.DeleteAll();
+        Legacy.DeleteAll();
+    }
+
+    /// <summary>Saves now, dirty or not. False (logged) when the save failed; memory stays as it was, and dirty.</summary>
+    public bool Flush()
+    {
+        try
+        {
+            _files.Save(_writer.Write(Entries, Legacy).Span);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
+        {
+            _log.Error($"Could not save preferences to {_files.MainPath}: {ex.Message}");
+            _callsUntilRetry = RetryAfterCalls;
+            return false;
+        }
+        Entries.IsDirty = false;
+        Legacy.IsDirty = false;
+        _callsUntilRetry = 0;
+        return true;
+    }
+
+    /// <summary>The frame-end save: only when something changed, and not on every frame after a failure.</summary>
+    public void FlushIfDirty()
+    {
+        if (!IsDirty)
+            return;
+        if (_callsUntilRetry > 0)
+        {
+            _callsUntilRetry--;
+            return;
+        }
+        Flush();
+    }
+}
