@@ -74,4 +74,17 @@ public class SilentAudioBackendTests
         Assert.False(backend.IsPlaying(0));
         Assert.False(backend.IsAvailable);
     }
+
+    [Fact]
+    public void A_long_run_keeps_the_latest_plays_without_growing_for_ever()
+    {
+        var backend = new SilentAudioBackend();
+        for (var i = 0; i < 10_000; i++)
+            backend.Play(OneSecond, i / 10_000f, 1f, loop: false);
+
+        Assert.InRange(backend.Plays.Count, 1000, 4096);
+        Assert.Equal(9_999 / 10_000f, backend.Plays[^1].Volume);
+        backend.ClearPlays();
+        Assert.Empty(backend.Plays);
+    }
 }
