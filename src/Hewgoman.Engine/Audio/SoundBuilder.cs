@@ -40,7 +40,7 @@ public sealed class SoundBuilder
     public SoundBuilder Note(in Instrument instrument, string note, float at, float gate) =>
         Note(instrument, Audio.Note.Frequency(Audio.Note.Parse(note)), at, gate);
 
-    public SoundBuilder Sequence(Sequence sequence, float at = 0f)
+    public SoundBuilder NoteSequence(NoteSequence sequence, float at = 0f)
     {
         sequence.RenderInto(this, at);
         return this;

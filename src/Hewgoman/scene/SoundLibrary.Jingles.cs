@@ -13,7 +13,7 @@ public sealed partial class SoundLibrary
     /// <summary>A rising call ending on a held major chord over a drum roll.</summary>
     private static AudioClip Fanfare()
     {
-        return new Sequence(140f)
+        return new NoteSequence(140f)
             .Track(PulseLead with { Duty = 0.5f, Volume = 0.3f }, "G4 C5 E5 G5 - - E5 - G5 - - - C6 - - - - - - - - - - -")
             .Track(Brass, ". . . . . . . . . . . . C4+E4+G4 - - - - - - - - - - -")
             .Track(TriangleBass, "C3 . . . . . . . G2 . . . C3 - - - - - - - - - - -")
@@ -26,7 +26,7 @@ public sealed partial class SoundLibrary
     private static AudioClip DieMarch()
     {
         var dirge = Brass with { LowPassHz = 1400f, Volume = 0.3f };
-        return new Sequence(100f)
+        return new NoteSequence(100f)
             .Track(dirge, "G4 - - - F4 - - Eb4 D4 - - - C4 - - -")
             .Track(dirge with { Volume = 0.2f }, "Eb4 - - - D4 - - C4 B3 - - - G3 - - -")
             .Track(TriangleBass with { Gate = 0.95f }, "C3 - - - Ab2 - - - G2 - - - C2 - - -")

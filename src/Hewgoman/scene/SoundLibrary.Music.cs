@@ -29,10 +29,10 @@ public sealed partial class SoundLibrary
     /// A loop's accompaniment. <paramref name="chords"/> holds one chord symbol ("C", "Am", "F#m", "Bb") per half
     /// bar; the drum lines are one bar of sixteenths, '.' for a rest and anything else a hit.
     /// </summary>
-    private static Sequence Band(float bpm, string chords, in Instrument arp, int arpOctave,
+    private static NoteSequence Band(float bpm, string chords, in Instrument arp, int arpOctave,
                                  string kick, string snare, string hat)
     {
-        return new Sequence(bpm)
+        return new NoteSequence(bpm)
             .Track(TriangleBass, Bounce(chords), stride: 2)
             .Track(arp, Arpeggio(chords, arpOctave), stride: 1)
             .Track(Kick, Hits(kick, "D3"))

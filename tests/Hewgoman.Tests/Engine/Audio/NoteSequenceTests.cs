@@ -2,7 +2,7 @@ using Hewgoman.Engine.Audio;
 
 namespace Hewgoman.Tests.Engine.Audio;
 
-public class SequenceTests
+public class NoteSequenceTests
 {
     private const int Rate = SoundBuilder.SampleRate;
     private static readonly Instrument Beep = new(Waveform.Square, new Envelope(0.001f, 0f, 1f, 0.01f)) { Volume = 0.5f, Gate = 1f };
@@ -27,7 +27,7 @@ public class SequenceTests
     public void Notes_start_on_their_step_and_holds_lengthen_them()
     {
         // 120 bpm in sixteenths: 0.125 s a step.
-        var clip = new Sequence(120f).Track(Beep, ". . C5 - - .").Render("t", loop: false, peak: 0.5f);
+        var clip = new NoteSequence(120f).Track(Beep, ". . C5 - - .").Render("t", loop: false, peak: 0.5f);
 
         Assert.Equal(0.75f + 0.01f, clip.Length, 3);
         Assert.InRange(FirstSound(clip.Samples), (int)(0.25f * Rate), (int)(0.25f * Rate) + 2);
@@ -37,15 +37,15 @@ public class SequenceTests
     [Fact]
     public void A_shorter_track_repeats_under_the_longest_and_chords_sound_together()
     {
-        var seq = new Sequence(120f).Track(Beep, "C4 . . . . . . .").Track(Beep, "C6 .");
+        var seq = new NoteSequence(120f).Track(Beep, "C4 . . . . . . .").Track(Beep, "C6 .");
         Assert.Equal(8, seq.Steps);
         var clip = seq.Render("t", loop: false);
         for (var step = 0; step < 8; step += 2)
             Assert.True(Mixer.Peak(clip.Samples.AsSpan((int)(step * 0.125f * Rate) + 200, 400)) > 0.1f, $"step {step}");
         Assert.Equal(0f, Mixer.Peak(clip.Samples.AsSpan((int)(0.137f * Rate), (int)(0.1f * Rate))));
 
-        var single = new Sequence(120f).Track(Beep, "C4").Render("a", false, 1f).Samples;
-        var chord = new Sequence(120f).Track(Beep, "C4+G4").Render("b", false, 1f).Samples;
+        var single = new NoteSequence(120f).Track(Beep, "C4").Render("a", false, 1f).Samples;
+        var chord = new NoteSequence(120f).Track(Beep, "C4+G4").Render("b", false, 1f).Samples;
         Assert.NotEqual(single, chord);
     }
 
