@@ -34,7 +34,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioBackend(log);
         log.Warning("No audio device; running silent");
-        return new NoAudio();
+        return new SilentAudioBackend();
     }
 
     public bool IsAvailable => true;
