@@ -6,8 +6,8 @@ namespace Hewgoman.Engine.Audio;
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A percussive shape: no sustain, so the note dies within attack plus decay.</summary>
-    public static Envelope Pluck(float attack, float decay) => new(attack, decay, 0f, 0f);
+    /// <summary>A percussive shape: no sustain, so the note dies within attack plus decay, or fades in 20 ms if let go sooner.</summary>
+    public static Envelope Pluck(float attack, float decay) => new(attack, decay, 0f, 0.02f);
 
     /// <summary>The level <paramref name="t"/> seconds after the note starts, held for <paramref name="gate"/> seconds.</summary>
     public float Level(float t, float gate)

@@ -31,6 +31,6 @@ public readonly record struct Instrument
     /// <summary>High-pass cutoff in Hz; 0 keeps the lows.</summary>
     public float HighPassHz { get; init; }
 
-    /// <summary>Fraction of a sequenced note's length that is held before the release starts.</summary>
+    /// <summary>Fraction of a sequenced note's length held before the release starts; above 1 lets a note ring past its step.</summary>
     public float Gate { get; init; } = 0.9f;
 }

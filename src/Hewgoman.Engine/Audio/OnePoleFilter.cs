@@ -16,6 +16,8 @@ public struct OnePoleFilter
         _state = 0f;
     }
 
+    public readonly bool IsActive => _active;
+
     public static OnePoleFilter LowPass(float cutoffHz, int sampleRate) => new(cutoffHz, sampleRate, false);
 
     public static OnePoleFilter HighPass(float cutoffHz, int sampleRate) => new(cutoffHz, sampleRate, true);

@@ -1,6 +1,6 @@
 namespace Hewgoman.Engine.Audio;
 
-/// <summary>One voice line of a <see cref="Sequence"/>: an instrument and its parsed notes.</summary>
+/// <summary>One voice line of a <see cref="NoteSequence"/>: an instrument and its parsed notes.</summary>
 internal sealed class SequenceTrack(Instrument instrument, List<NoteEvent> notes, int steps)
 {
     public Instrument Instrument { get; } = instrument;

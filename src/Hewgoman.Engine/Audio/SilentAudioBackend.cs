@@ -8,16 +8,17 @@ namespace Hewgoman.Engine.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private const float MinPitch = 0.01f;
+    private const int MaxPlays = 4096;
 
     private readonly List<SilentVoice> _voices = new(32);
-    private readonly List<AudioPlayRecord> _plays = new(64);
+    private readonly List<AudioPlayRecord> _plays = new(256);
     private int _nextId;
 
     public bool IsAvailable => false;
 
     public IReadOnlyList<SilentVoice> Voices => _voices;
 
-    /// <summary>Every play since the start or the last <see cref="ClearPlays"/>, oldest first.</summary>
+    /// <summary>Plays since the start or the last <see cref="ClearPlays"/>, oldest first; a long run keeps only the latest few thousand.</summary>
     public IReadOnlyList<AudioPlayRecord> Plays => _plays;
 
     public void ClearPlays() => _plays.Clear();
@@ -26,6 +27,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         volume = Sanitize(volume, 0f);
         pitch = Sanitize(pitch, 1f);
+        if (_plays.Count == MaxPlays)
+            _plays.RemoveRange(0, MaxPlays / 2);
         _plays.Add(new AudioPlayRecord(clip.Name, volume, pitch, loop));
         if (!loop && clip.Length <= 0f)
             return 0;

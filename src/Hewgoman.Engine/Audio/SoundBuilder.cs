@@ -10,7 +10,7 @@ public sealed class SoundBuilder
 
     private readonly float[] _samples;
     private readonly uint _seed;
-    private uint _notes;
+    private readonly Dictionary<NoteKey, float[]> _rendered = [];
     private bool _built;
 
     public SoundBuilder(float seconds, bool loop = false, int seed = 1)
@@ -32,8 +32,7 @@ public sealed class SoundBuilder
     {
         ObjectDisposedException.ThrowIf(_built, this);
         var start = (int)Math.Round(at * (double)SampleRate);
-        var seed = (_seed * 0x9E3779B1u) ^ (++_notes * 0x85EBCA77u);
-        Synth.AddNote(_samples, start, Loop, instrument, frequency, gate, seed, SampleRate);
+        Synth.Mix(_samples, Rendered(new NoteKey(instrument, frequency, gate)), start, Loop);
         return this;
     }
 
@@ -41,10 +40,25 @@ public sealed class SoundBuilder
     public SoundBuilder Note(in Instrument instrument, string note, float at, float gate) =>
         Note(instrument, Audio.Note.Frequency(Audio.Note.Parse(note)), at, gate);
 
-    public SoundBuilder Sequence(Sequence sequence, float at = 0f)
+    public SoundBuilder NoteSequence(NoteSequence sequence, float at = 0f)
     {
         sequence.RenderInto(this, at);
         return this;
+    }
+
+    /// <summary>
+    /// A repeated note (same instrument, pitch and length) is rendered once and mixed again; its noise seed
+    /// comes from the order of first use, so every render of the same sound is the same.
+    /// </summary>
+    private float[] Rendered(NoteKey key)
+    {
+        if (_rendered.TryGetValue(key, out var note))
+            return note;
+        note = GC.AllocateUninitializedArray<float>(Synth.NoteLength(key.Instrument, key.Gate, SampleRate));
+        var seed = (_seed * 0x9E3779B1u) ^ ((uint)(_rendered.Count + 1) * 0x85EBCA77u);
+        Synth.Render(note, key.Instrument, key.Frequency, key.Gate, seed, SampleRate);
+        _rendered[key] = note;
+        return note;
     }
 
     /// <summary>Levels the mix so its loudest sample is <paramref name="peak"/> and hands the samples over as a clip; the builder is spent after.</summary>
@@ -52,7 +66,10 @@ public sealed class SoundBuilder
     {
         ObjectDisposedException.ThrowIf(_built, this);
         _built = true;
+        _rendered.Clear();
         Mixer.Normalize(_samples, Math.Clamp(peak, 0f, 1f));
         return new AudioClip(name, _samples, SampleRate);
     }
+
+    private readonly record struct NoteKey(Instrument Instrument, float Frequency, float Gate);
 }

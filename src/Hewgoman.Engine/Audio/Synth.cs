@@ -2,90 +2,85 @@ using System.Runtime.CompilerServices;
 
 namespace Hewgoman.Engine.Audio;
 
-/// <summary>Renders one note into a sample buffer. The inner loop allocates nothing.</summary>
+/// <summary>
+/// Renders one note in tight passes over a buffer the caller owns (wave, filters, envelope), and mixes rendered
+/// notes into a clip. Nothing is allocated per sample.
+/// </summary>
 internal static class Synth
 {
-    private const int TableSize = 2048;
-    private static readonly float[] SineTable = BuildSineTable();
+    /// <summary>Samples from the note's start until it is silent.</summary>
+    public static int NoteLength(in Instrument instrument, float gate, int sampleRate) =>
+        float.IsFinite(gate) ? (int)MathF.Ceiling(instrument.Envelope.Duration(gate) * sampleRate) : 0;
+
+    /// <summary>Renders the whole note, <see cref="NoteLength"/> samples, over <paramref name="note"/>.</summary>
+    public static void Render(Span<float> note, in Instrument instrument, float frequency, float gate, uint seed, int sampleRate)
+    {
+        if (!(frequency > 0f) || !float.IsFinite(frequency))
+        {
+            note.Clear();
+            return;
+        }
+        var step = Math.Min(frequency, sampleRate * 0.49f) / sampleRate;
+        var slideTime = instrument.SlideTime > 0f ? instrument.SlideTime : gate;
+        var slideSamples = instrument.SlideSemitones != 0f ? Math.Min((int)(slideTime * sampleRate), note.Length) : 0;
+        var slideFactor = slideSamples > 0 ? MathF.Pow(2f, instrument.SlideSemitones / (12f * slideSamples)) : 1f;
+        switch (instrument.Wave)
+        {
+            case Waveform.Sine: Wave(note, new SineOscillator(), step, slideSamples, slideFactor); break;
+            case Waveform.Square: Wave(note, new SquareOscillator(Math.Clamp(instrument.Duty, 0.01f, 0.99f)), step, slideSamples, slideFactor); break;
+            case Waveform.Triangle: Wave(note, new TriangleOscillator(), step, slideSamples, slideFactor); break;
+            case Waveform.Saw: Wave(note, new SawOscillator(), step, slideSamples, slideFactor); break;
+            case Waveform.WhiteNoise: Wave(note, new WhiteOscillator(seed), step, 0, 1f); break;
+            default: Wave(note, new BrownOscillator(seed), step, 0, 1f); break;
+        }
+        Filter(note, OnePoleFilter.LowPass(instrument.LowPassHz, sampleRate));
+        Filter(note, OnePoleFilter.HighPass(instrument.HighPassHz, sampleRate));
+        EnvelopeShaper.Apply(note, instrument.Envelope, gate, instrument.Volume, sampleRate);
+    }
 
     /// <summary>
-    /// Adds the note starting at sample <paramref name="start"/>. With <paramref name="wrap"/> the part that
-    /// runs past the end continues from the buffer's start, so a loop's ringing tails join its beginning.
+    /// Adds a rendered note at sample <paramref name="start"/>. With <paramref name="wrap"/> the part that runs
+    /// past the end continues from the buffer's start, so a loop's ringing tails join its beginning; without,
+    /// it is cut.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void AddNote(Span<float> target, int start, bool wrap, in Instrument instrument,
-                               float frequency, float gate, uint seed, int sampleRate)
+    public static void Mix(Span<float> target, ReadOnlySpan<float> note, int start, bool wrap)
     {
-        if (target.IsEmpty || frequency <= 0f || !float.IsFinite(frequency))
+        if (target.IsEmpty || note.IsEmpty)
             return;
-        var envelope = instrument.Envelope;
-        var count = (int)MathF.Ceiling(envelope.Duration(gate) * sampleRate);
         if (wrap)
             start = ((start % target.Length) + target.Length) % target.Length;
         else if (start < 0 || start >= target.Length)
             return;
-        else
-            count = Math.Min(count, target.Length - start);
+        var first = Math.Min(note.Length, target.Length - start);
+        Mixer.Add(target, note[..first], 1f, start);
+        if (!wrap)
+            return;
+        for (var done = first; done < note.Length; done += target.Length)
+            Mixer.Add(target, note.Slice(done, Math.Min(target.Length, note.Length - done)));
+    }
 
-        var dt = 1f / sampleRate;
-        var step = frequency * dt;
-        var slideTime = instrument.SlideTime > 0f ? instrument.SlideTime : gate;
-        var slideSamples = instrument.SlideSemitones != 0f ? (int)(slideTime * sampleRate) : 0;
-        var slideFactor = slideSamples > 0 ? MathF.Pow(2f, instrument.SlideSemitones / (12f * slideSamples)) : 1f;
-        var duty = Math.Clamp(instrument.Duty, 0.01f, 0.99f);
-        var wave = instrument.Wave;
-        var gain = instrument.Volume;
-        var noise = new NoiseGenerator(seed);
-        var lowPass = OnePoleFilter.LowPass(instrument.LowPassHz, sampleRate);
-        var highPass = OnePoleFilter.HighPass(instrument.HighPassHz, sampleRate);
-        var table = SineTable;
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Wave<T>(Span<float> note, T oscillator, float step, int slideSamples, float slideFactor)
+        where T : struct, IOscillator
+    {
         var phase = 0f;
-        var index = start;
-
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < note.Length; i++)
         {
-            float x;
-            switch (wave)
-            {
-                case Waveform.Sine:
-                    var p = phase * TableSize;
-                    var k = (int)p;
-                    x = table[k] + (table[k + 1] - table[k]) * (p - k);
-                    break;
-                case Waveform.Square:
-                    x = phase < duty ? 1f : -1f;
-                    break;
-                case Waveform.Triangle:
-                    x = 4f * MathF.Abs(phase - 0.5f) - 1f;
-                    break;
-                case Waveform.Saw:
-                    x = 2f * phase - 1f;
-                    break;
-                case Waveform.WhiteNoise:
-                    x = noise.NextWhite();
-                    break;
-                default:
-                    x = noise.NextBrown();
-                    break;
-            }
-            x = highPass.Process(lowPass.Process(x));
-            target[index] += x * gain * envelope.Level(i * dt, gate);
-
-            if (++index == target.Length)
-                index = 0;
+            note[i] = oscillator.Next(phase);
             phase += step;
             if (phase >= 1f)
-                phase -= MathF.Floor(phase);
+                phase -= 1f;
             if (i < slideSamples)
-                step *= slideFactor;
+                step = Math.Min(step * slideFactor, 0.49f);
         }
     }
 
-    private static float[] BuildSineTable()
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Filter(Span<float> note, OnePoleFilter filter)
     {
-        var table = new float[TableSize + 1];
-        for (var i = 0; i <= TableSize; i++)
-            table[i] = MathF.Sin(2f * MathF.PI * i / TableSize);
-        return table;
+        if (!filter.IsActive)
+            return;
+        for (var i = 0; i < note.Length; i++)
+            note[i] = filter.Process(note[i]);
     }
 }

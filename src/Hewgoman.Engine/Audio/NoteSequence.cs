@@ -4,11 +4,11 @@ namespace Hewgoman.Engine.Audio;
 /// A pattern of several tracks on one grid of steps at a tempo. Tracks shorter than the longest repeat, so a
 /// one-bar drum line can run under an eight-bar tune.
 /// </summary>
-public sealed class Sequence
+public sealed class NoteSequence
 {
     private readonly List<SequenceTrack> _tracks = [];
 
-    public Sequence(float bpm, int stepsPerBeat = 4)
+    public NoteSequence(float bpm, int stepsPerBeat = 4)
     {
         Bpm = float.IsFinite(bpm) && bpm > 0f ? bpm : 120f;
         StepsPerBeat = Math.Max(1, stepsPerBeat);
@@ -38,7 +38,7 @@ public sealed class Sequence
     }
 
     /// <summary>Adds a track; see <see cref="SequenceTrack.Parse"/> for the pattern. Each token lasts <paramref name="stride"/> steps.</summary>
-    public Sequence Track(in Instrument instrument, string pattern, int stride = 1, int transpose = 0)
+    public NoteSequence Track(in Instrument instrument, string pattern, int stride = 1, int transpose = 0)
     {
         var track = SequenceTrack.Parse(instrument, pattern, stride, transpose);
         _tracks.Add(track);
@@ -48,7 +48,7 @@ public sealed class Sequence
 
     /// <summary>A looping clip exactly <see cref="Seconds"/> long, or a one-shot that keeps the last notes' tails.</summary>
     public AudioClip Render(string name, bool loop, float peak = 0.8f, int seed = 1) =>
-        new SoundBuilder(loop ? Seconds : Seconds + TailSeconds, loop, seed).Sequence(this).Build(name, peak);
+        new SoundBuilder(loop ? Seconds : Seconds + TailSeconds, loop, seed).NoteSequence(this).Build(name, peak);
 
     internal void RenderInto(SoundBuilder builder, float at)
     {
