@@ -15,10 +15,10 @@ public static class EnvironmentTemplates
 
     public static string TemplateName(EnvironmentLook look) => "Environment " + look.Title;
 
-    public static void Register(TemplateRegistry templates, EnvironmentLook look, AudioClip? music,
+    public static void Register(TemplateRegistry templates, EnvironmentLook look, Func<AudioClip?> music,
                                 Sprite? grave, Sprite? shadow)
     {
-        templates.Register(TemplateName(look), (scene, parent) => Build(scene, parent, look, music, grave, shadow));
+        templates.Register(TemplateName(look), (scene, parent) => Build(scene, parent, look, music(), grave, shadow));
     }
 
     private static Node Build(Scene scene, Node? parent, EnvironmentLook look, AudioClip? music,

@@ -22,6 +22,7 @@ public static class RunScene
         var templates = runtime.Templates;
         var source = new ResourceAssetSource(typeof(RunScene).Assembly);
 
+        var sounds = scene.Services.Find<SoundLibrary>();
         var world = scene.CreateNode("World");
         BuildPools(scene);
         var grave = assets.GetPicture("characters/grave");
@@ -31,14 +32,15 @@ public static class RunScene
         {
             foreach (var tree in look.Trees)
                 SegmentTemplates.Register(templates, look, tree);
-            EnvironmentTemplates.Register(templates, look, null, grave, shadow);
+            var music = look.Music;
+            EnvironmentTemplates.Register(templates, look, () => sounds?.Get(music), grave, shadow);
             environments.Add(EnvironmentTemplates.TemplateName(look));
         }
 
         var pictures = new CharacterPictures(source, runtime.Setup.Pictures, scene.Log);
         var characters = new List<LumberjackTemplate>();
         foreach (var entry in RosterData.Parse(source.Read(RosterData.Path), scene.Log))
-            characters.Add(LumberjackTemplates.Register(templates, entry, pictures, () => null));
+            characters.Add(LumberjackTemplates.Register(templates, entry, pictures, () => sounds?.Get("chop")));
 
         var stripe = world.CreateChild("White Stripe");
         stripe.Transform.LocalPosition = RunLayout.StripeAt;
@@ -56,7 +58,8 @@ public static class RunScene
         var pause = PauseScreen.Build(popups, assets, engine);
         FaderScreen.Build(popups);
         var controller = engineNode.AddComponent<UIController>();
-        controller.Configure(views.AddComponent<UIMasterCanvas>(), popups.AddComponent<UIMasterCanvas>());
+        var click = sounds?.Get("click");
+        controller.Configure(Master(views, scene, click), Master(popups, scene, click));
         var back = engineNode.AddComponent(new BackButtonController { PauseButton = pauseButton });
         if (pause.Node.Find("Panel/Resume")?.GetComponent<Engine.UI.Button>() is { } resume)
             back.PopupsCloseButtons[pause.Node] = resume;
@@ -72,6 +75,7 @@ public static class RunScene
         engine.envPosition = Vector3.Zero;
         engine.whiteStripe = stripe;
         engine.WorldRoot = world;
+        engine.m_dieMarch = sounds?.Get("die_march");
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine });
         engine.Startup();
@@ -97,6 +101,16 @@ public static class RunScene
             }
         }
         node.AddComponent(new PoolManager { TemplatePoolCollection = pools });
+    }
+
+    /// <summary>The master canvas over the screens built below it; its buttons click with the given sound.</summary>
+    private static UIMasterCanvas Master(Node root, Scene scene, Engine.Audio.AudioClip? click)
+    {
+        var buttons = new List<UIButton>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+            button.OnClickAudioClip = click;
+        return root.AddComponent(new UIMasterCanvas { AudioSource = scene.Audio });
     }
 
     private static Node CanvasRoot(Scene scene, string name, int order)
