@@ -1,0 +1,59 @@
+using Hewgoman.Core;
+using Hewgoman.Engine;
+using Hewgoman.Testing;
+
+namespace Hewgoman.Tests.Core;
+
+/// <summary>The real game in a 540 x 960 window, brought to a run that waits for its first tap.</summary>
+internal sealed class RunHarness : IDisposable
+{
+    public RunHarness(bool startRun = true, int seed = 1)
+    {
+        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed });
+        Game.StepSeconds(0.5);
+        if (startRun)
+            StartRun();
+    }
+
+    public HeadlessGame Game { get; }
+
+    public GameEngine Engine => GameEngine.GetInstance()!;
+
+    public TreeHandler Tree => Engine.m_environment!.treeHandler!;
+
+    public LumberjackController Lumberjack => Engine.m_environment!.lumberJack!;
+
+    public void StartRun()
+    {
+        Game.Click("Views/StartPanel/Play");
+        for (var i = 0; i < 120 && !Engine.handlingInput; i++)
+            Game.Step();
+        Assert.True(Engine.handlingInput);
+        Game.StepSeconds(0.5);
+    }
+
+    /// <summary>Every segment bare, so a test decides where branches are.</summary>
+    public void ClearBranches()
+    {
+        foreach (var part in Tree.currentParts)
+            foreach (var branch in part.branches)
+                branch.SetActive(false);
+    }
+
+    /// <summary>Shows a branch on the segment at that list index and arms its collider.</summary>
+    public void ShowBranch(int index, bool left)
+    {
+        var part = Tree.currentParts[index];
+        var slot = left ? 0 : part.branches.Length / 2;
+        part.branches[slot].SetActive(true);
+        part.activateBranchesColliders(true);
+    }
+
+    public void Hit(Key key)
+    {
+        Game.Press(key);
+        Game.Step();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
