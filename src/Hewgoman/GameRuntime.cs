@@ -124,7 +124,7 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
-        // Until the game controller exists it is the holder that loads the profile, found in Scene.Services.
+        // The runtime loads the profile until the game controller exists to do it at its creation.
         Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Authored.DemoScene.Build(Scene, Assets);
