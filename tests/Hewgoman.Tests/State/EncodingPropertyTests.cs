@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using Hewgoman.Core;
 
@@ -65,10 +66,13 @@ public class EncodingPropertyTests
     {
         Junk.Sample(text =>
         {
-            foreach (var value in PrefsEncoding.ParseInts(text))
-                Assert.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), text.Replace("+", "", StringComparison.Ordinal));
-            foreach (var (key, _) in PrefsEncoding.ParseDictionary(text))
-                Assert.Contains(':', text);
+            var pieces = text.Split('|');
+            var numbers = pieces.Where(p => int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                .Select(p => int.Parse(p, NumberStyles.Integer, CultureInfo.InvariantCulture));
+            Assert.Equal(numbers, PrefsEncoding.ParseInts(text));
+            var entries = PrefsEncoding.ParseDictionary(text);
+            Assert.InRange(entries.Count, 0, pieces.Count(p => p.Count(c => c == ':') == 1));
+            Assert.Equal(entries, PrefsEncoding.ParseDictionary(PrefsEncoding.JoinDictionary(entries)));
             Assert.Equal(text.Count(c => c == ',') + 1, PrefsEncoding.ParseTexts(text).Count);
             PrefsEncoding.TryParseVisitTime(text, out _);
         }, iter: 5000);
