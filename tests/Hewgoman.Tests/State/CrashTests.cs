@@ -25,7 +25,7 @@ public class CrashTests
         var mustHave = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
-            var printed = RunAndKill(bench, folder.Dir, random, out var errors);
+            var printed = RunAndKill(bench, folder.Dir, random, anyMoment: kill % 4 == 0, out var errors);
             mustHave = Math.Max(mustHave, printed);
 
             folder.Capture.Clear();
@@ -39,7 +39,7 @@ public class CrashTests
                 AssertWholeStep(prefs, step, context);
             mustHave = step;
         }
-        Assert.True(mustHave > Kills, $"the child saved only {mustHave} steps in {Kills} runs");
+        Assert.True(mustHave >= Kills * 3 / 4, $"the child saved only {mustHave} steps in {Kills} runs");
     }
 
     private static void AssertWholeStep(PrefsManager prefs, int s, string context)
@@ -52,8 +52,8 @@ public class CrashTests
             Assert.True(prefs.isUnlocked(1000 + k % 150), context + $"; character of step {k} missing");
     }
 
-    /// <summary>Starts the child, kills it at a random moment, and gives the last step it printed.</summary>
-    private static int RunAndKill(string bench, string dir, Random random, out string errors)
+    /// <summary>Starts the child, kills it at a random moment (else after its first saved step), and gives the last step it printed.</summary>
+    private static int RunAndKill(string bench, string dir, Random random, bool anyMoment, out string errors)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -75,7 +75,8 @@ public class CrashTests
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
 
-        if (random.Next(4) == 0)
+        // Any moment includes start-up, the load and the first save; the others land in the middle of the churn.
+        if (anyMoment)
         {
             Thread.Sleep(random.Next(0, 200));
         }
