@@ -29,13 +29,15 @@ public sealed class DesktopInput
 
     private static void PollKeyboard(InputBuilder input)
     {
+        // Alt+Enter belongs to the window (fullscreen), so the game never sees that Enter.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // The queue catches keys pressed and released between two polls.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (code > 0 && code < KeyMap.ByDeviceCode.Length)
+            if (code > 0 && code < KeyMap.ByDeviceCode.Length && !(alt && KeyMap.ByDeviceCode[code] == Key.Enter))
                 input.KeyDown(KeyMap.ByDeviceCode[code]);
         foreach (var (key, device) in KeyMap.Keyboard)
         {
-            if (Raylib.IsKeyDown(device))
+            if (Raylib.IsKeyDown(device) && !(alt && key == Key.Enter))
                 input.KeyDown(key);
             else
                 input.KeyUp(key);
