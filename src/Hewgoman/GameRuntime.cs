@@ -32,6 +32,7 @@ public sealed class GameRuntime : IDisposable
         Scene.FrameEnded += Store.FlushIfDirty;
         Scene.Services.Set(this);
         Scene.Services.Set(Store);
+        Scene.Services.Set(new SoundLibrary(setup.Log));
         Scene.Services.Set(Http);
         Scene.Services.Set(Browser);
         Scene.Services.Set(Templates);
@@ -125,6 +126,8 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
+        // The runtime loads the profile until the game controller exists to do it at its creation.
+        Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Authored.DemoScene.Build(Scene, Assets);
     }
