@@ -30,7 +30,7 @@ public sealed partial class PrefsManager
 
     private DateTime GetDate(string key, DateTime defaultValue)
     {
-        if (!_store.HasKey(key) || _store.GetKind(key) != Engine.Storage.KeyValueKind.Long)
+        if (_store.GetKind(key) != Engine.Storage.KeyValueKind.Long)
             return defaultValue;
         var stored = _store.GetLong(key, 0);
         if (PrefsEncoding.TryDecodeDate(stored, out var date))
