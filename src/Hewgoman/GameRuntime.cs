@@ -3,6 +3,7 @@ using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
+using Hewgoman.Services;
 
 namespace Hewgoman;
 
@@ -37,6 +38,7 @@ public sealed class GameRuntime : IDisposable
         Scene.Services.Set(Templates);
         Scene.Services.Set(Assets);
         Scene.Services.Set(Localization);
+        Services = RuntimeServices.Install(this);
     }
 
     public const string StoreFileName = "prefs.json";
@@ -55,6 +57,9 @@ public sealed class GameRuntime : IDisposable
     public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
+    public RuntimeServices Services { get; }
 
     public InputBuilder Input { get; } = new();
 
@@ -119,6 +124,7 @@ public sealed class GameRuntime : IDisposable
         Scene.SendApplicationQuit();
         Store.Flush();
         Http.Dispose();
+        Services.Shutdown();
     }
 
     public void Dispose() => Quit();
@@ -126,6 +132,7 @@ public sealed class GameRuntime : IDisposable
     private void Build()
     {
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        Services.BuildScene(this);
         Authored.DemoScene.Build(Scene, Assets);
     }
 }
