@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.UI;
@@ -19,6 +20,7 @@ public sealed class HouseAdPlayer : Component
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private Node _popup = null!;
+    private Node _panel = null!;
     private Label _title = null!;
     private Label _seconds = null!;
     private Action? _onCompleted;
@@ -33,9 +35,10 @@ public sealed class HouseAdPlayer : Component
     /// <summary>Whether the popup is on screen (an instant answer shows none).</summary>
     public bool IsPopupVisible => _popup.ActiveSelf;
 
-    internal void Bind(Node popup, Label title, Label seconds, Button close)
+    internal void Bind(Node popup, Node panel, Label title, Label seconds, Button close)
     {
         _popup = popup;
+        _panel = panel;
         _title = title;
         _seconds = seconds;
         close.OnClick.AddListener(Close);
@@ -60,7 +63,8 @@ public sealed class HouseAdPlayer : Component
         _title.Text = kind == HouseAdKind.Rewarded ? RewardedTitle : InterstitialTitle;
         ShowSeconds();
         _popup.SetActive(true);
-        _popup.SetAsLastSibling();
+        _panel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        _panel.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
         return true;
     }
 
