@@ -33,6 +33,7 @@ public sealed class GameRuntime : IDisposable
         Scene.FrameEnded += Store.FlushIfDirty;
         Scene.Services.Set(this);
         Scene.Services.Set(Store);
+        Scene.Services.Set(new SoundLibrary(setup.Log));
         Scene.Services.Set(Http);
         Scene.Services.Set(Browser);
         Scene.Services.Set(Templates);
