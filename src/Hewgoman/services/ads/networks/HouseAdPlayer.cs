@@ -14,14 +14,17 @@ public sealed class HouseAdPlayer : Component
 {
     public const float RewardedSeconds = 5f;
     public const float InterstitialSeconds = 3f;
-    public const string RewardedTitle = "Watch to the end for your reward";
+    public const string RewardedTitle = "Reward video";
+    public const string RewardedHint = "Watch to the end for your reward";
     public const string InterstitialTitle = "Advertisement";
+    public const string InterstitialHint = "Back to the game in a moment";
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private Node _popup = null!;
     private Node _panel = null!;
     private Label _title = null!;
+    private Label _hint = null!;
     private Label _seconds = null!;
     private Action? _onCompleted;
     private Action? _onFailed;
@@ -35,8 +38,9 @@ public sealed class HouseAdPlayer : Component
     /// <summary>Whether the popup is on screen (an instant answer shows none).</summary>
     public bool IsPopupVisible => _popup.ActiveSelf;
 
-    internal void Bind(Node popup, Node panel, Label title, Label seconds, Button close)
+    internal void Bind(Node popup, Node panel, Label title, Label hint, Label seconds, Button close)
     {
+        _hint = hint;
         _popup = popup;
         _panel = panel;
         _title = title;
@@ -61,6 +65,7 @@ public sealed class HouseAdPlayer : Component
         _remaining = kind == HouseAdKind.Rewarded ? RewardedSeconds : InterstitialSeconds;
         _shownSecond = -1;
         _title.Text = kind == HouseAdKind.Rewarded ? RewardedTitle : InterstitialTitle;
+        _hint.Text = kind == HouseAdKind.Rewarded ? RewardedHint : InterstitialHint;
         ShowSeconds();
         _popup.SetActive(true);
         _panel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);

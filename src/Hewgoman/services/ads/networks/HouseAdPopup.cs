@@ -25,15 +25,16 @@ internal static class HouseAdPopup
         dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
 
         var panel = Picture(popup, "Panel", assets, "ui/popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
-        Picture(panel, "Video", assets, "ui/video", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(380f, 380f));
-        var title = Text(panel, "Title", 72f, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(760f, 140f));
+        Picture(panel, "Video", assets, "ui/video", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(320f, 320f));
+        var title = Text(panel, "Title", 64f, new Vector2(0.5f, 1f), new Vector2(-40f, -80f), new Vector2(560f, 110f));
+        var hint = Text(panel, "Hint", 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(760f, 100f));
         var plate = Picture(panel, "Countdown", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 173f));
         var seconds = Text(plate, "Seconds", 80f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 150f));
         var close = Picture(panel, "Close", assets, "ui/close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
         var button = close.AddComponent<Button>();
 
         var player = root.AddComponent<HouseAdPlayer>();
-        player.Bind(popup, panel, title, seconds, button);
+        player.Bind(popup, panel, title, hint, seconds, button);
         popup.SetActive(false);
         return player;
     }
