@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Hewgoman.Integrations;
 
@@ -14,27 +13,25 @@ public sealed partial class LocalPlayGames
     /// <summary>Every achievement of the settings that this platform reports, unlocked ones ticked.</summary>
     public void ShowAchievementsUI()
     {
-        var text = new StringBuilder();
+        var lines = new List<string>();
         foreach (var definition in Settings.Definitions)
         {
             var id = definition.GetPlatformID();
-            if (id.Length == 0)
-                continue;
-            text.Append(IsUnlocked(id) ? "[x] " : "[ ] ").Append(definition.InGameID).Append('\n');
+            if (id.Length > 0)
+                lines.Add((IsUnlocked(id) ? "[x] " : "[ ] ") + definition.InGameID + "\n");
         }
-        Screen?.Show(AchievementsTitle, text.ToString());
+        Screen?.Show(AchievementsTitle, lines);
     }
 
     /// <summary>The local player's best on each board.</summary>
     public void ShowLeaderboardUI()
     {
-        var text = new StringBuilder();
+        var lines = new List<string>();
         foreach (var board in Enum.GetValues<Leaderboards>())
         {
             var best = BestScore(Settings.LeaderboardsIds[(int)board]);
-            text.Append(board).Append(": ")
-                .Append(best is { } b ? b.ToString(CultureInfo.InvariantCulture) : "-").Append('\n');
+            lines.Add(board + ": " + (best is { } b ? b.ToString(CultureInfo.InvariantCulture) : "-") + "\n");
         }
-        Screen?.Show(LeaderboardsTitle, text.ToString());
+        Screen?.Show(LeaderboardsTitle, lines);
     }
 }
