@@ -62,7 +62,10 @@ public class ConfigDownloadTests
     {
         var json = new ConfigurationJson
         {
-            ConfigTs = "1", AdnTs = "2", CdnTs = "3", MetaTs = "4",
+            ConfigTs = "1",
+            AdnTs = "2",
+            CdnTs = "3",
+            MetaTs = "4",
             Content = [new ContentJson { Name = "promo", Type = "Video", ValidTo = "99", Limit = "many", MetaTs = "5", FileTs = "6" }],
         };
         Assert.True(ConfigurationParser.Parse(json, out var configuration));

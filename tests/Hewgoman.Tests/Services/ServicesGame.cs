@@ -17,10 +17,17 @@ internal static class ServicesGame
         JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["app_id"] = TesselStartup.AppKey,
-            ["config_ts"] = "1", ["adn_ts"] = "2", ["cdn_ts"] = "3", ["meta_ts"] = "4",
+            ["config_ts"] = "1",
+            ["adn_ts"] = "2",
+            ["cdn_ts"] = "3",
+            ["meta_ts"] = "4",
             ["networks"] = Array.ConvertAll(networks, n => new Dictionary<string, string>
             {
-                ["network_id"] = n.Id, ["type_id"] = n.TypeId, ["network_iid"] = n.Name, ["type_iid"] = n.Type, ["weight"] = n.Weight,
+                ["network_id"] = n.Id,
+                ["type_id"] = n.TypeId,
+                ["network_iid"] = n.Name,
+                ["type_iid"] = n.Type,
+                ["weight"] = n.Weight,
             }),
             ["meta"] = Array.ConvertAll(meta, m => new Dictionary<string, string> { ["key"] = m.Key, ["value"] = m.Value }),
         });
