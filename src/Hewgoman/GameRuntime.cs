@@ -132,6 +132,8 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
+        // The runtime loads the profile until the game controller exists to do it at its creation.
+        Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Services.BuildScene(this);
         Authored.DemoScene.Build(Scene, Assets);
