@@ -3,6 +3,7 @@ using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
+using Hewgoman.Services;
 
 namespace Hewgoman;
 
@@ -38,6 +39,7 @@ public sealed class GameRuntime : IDisposable
         Scene.Services.Set(Templates);
         Scene.Services.Set(Assets);
         Scene.Services.Set(Localization);
+        Services = RuntimeServices.Install(this);
     }
 
     public const string StoreFileName = "prefs.json";
@@ -56,6 +58,9 @@ public sealed class GameRuntime : IDisposable
     public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
+    public RuntimeServices Services { get; }
 
     public InputBuilder Input { get; } = new();
 
@@ -120,6 +125,7 @@ public sealed class GameRuntime : IDisposable
         Scene.SendApplicationQuit();
         Store.Flush();
         Http.Dispose();
+        Services.Shutdown();
     }
 
     public void Dispose() => Quit();
@@ -128,6 +134,7 @@ public sealed class GameRuntime : IDisposable
     {
         Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        Services.BuildScene(this);
         Authored.RunScene.Build(this);
     }
 }

@@ -25,4 +25,7 @@ public sealed class GameSetup
 
     /// <summary>Base address of the configuration server; null runs on the built-in defaults.</summary>
     public string? ConfigServer { get; init; }
+
+    /// <summary>How the house ads answer: "normal" (a countdown popup), "instant" or "fail"; anything else plays normal.</summary>
+    public string Ads { get; init; } = "normal";
 }
