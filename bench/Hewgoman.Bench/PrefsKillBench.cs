@@ -16,7 +16,7 @@ internal static class PrefsKillBench
     public static int Run(string[] args)
     {
         var kills = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1000;
-        var seed = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var s) ? s : Environment.TickCount;
+        var seed = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var s) ? s : System.Environment.TickCount;
         var random = new Random(seed);
         var dir = Directory.CreateTempSubdirectory("hewgoman-kill-").FullName;
         var lost = 0;

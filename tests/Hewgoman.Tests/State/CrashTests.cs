@@ -21,7 +21,7 @@ public class CrashTests
     {
         var bench = BenchAssembly();
         using var folder = new ProfileFolder();
-        var random = new Random(Environment.TickCount);
+        var random = new Random(System.Environment.TickCount);
         var mustHave = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
@@ -55,7 +55,7 @@ public class CrashTests
     /// <summary>Starts the child, kills it at a random moment (else after its first saved step), and gives the last step it printed.</summary>
     private static int RunAndKill(string bench, string dir, Random random, bool anyMoment, out string errors)
     {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var host = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "exec", bench, "prefs-child", dir })
             info.ArgumentList.Add(arg);
