@@ -8,7 +8,7 @@ namespace Hewgoman.Core;
 
 /// <summary>
 /// The one central controller: the run loop, the environment and character set-up and the glue between
-/// the screens. One game runs on one thread, so the class-wide slot is per thread.
+/// the screens. The class-wide slot belongs to the thread that runs the game's frames (see <see cref="PoolManager"/>).
 /// </summary>
 public sealed partial class GameEngine : Component
 {
@@ -64,6 +64,8 @@ public sealed partial class GameEngine : Component
         m_musicPlayer = GetComponent<AudioSource>() ?? Node.AddComponent<AudioSource>();
         Scene.Input.MultiTouchEnabled = false;
     }
+
+    protected override void Start() => instance = this;
 
     protected override void OnApplicationQuit()
     {

@@ -3,8 +3,9 @@ using Hewgoman.Engine;
 namespace Hewgoman.Core;
 
 /// <summary>
-/// The registry of named pools. One game runs on one thread, so the class-wide slots are per thread:
-/// hosts and tests may run several games side by side.
+/// The registry of named pools. The class-wide slots belong to the thread that runs the game's frames, so
+/// that tests may run several games side by side; a registry built on another thread claims them on its
+/// first frame.
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -19,11 +20,22 @@ public sealed class PoolManager : Component
 
     protected override void Awake()
     {
-        if (s_instance is not null && !s_instance.Node.IsDestroyed)
+        if (s_instance is not null && !s_instance.Node.IsDestroyed && s_instance.Scene == Scene)
         {
             Node.Destroy();
             return;
         }
+        Claim();
+    }
+
+    protected override void Start()
+    {
+        if (s_instance != this)
+            Claim();
+    }
+
+    private void Claim()
+    {
         s_instance = this;
         Pools.Clear();
         RegisterPools();

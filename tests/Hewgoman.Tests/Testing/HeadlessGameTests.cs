@@ -21,7 +21,7 @@ public class HeadlessGameTests
         game.StepSeconds(1);
         var engine = GameEngine.GetInstance()!;
         Assert.True(engine.handlingInput);
-        game.Press(Key.Left);
+        game.Press(Key.A);
         game.Step();
         Assert.Equal(2, engine.currentPoints);
         Assert.True(game.Renderer.HasText("2"));
