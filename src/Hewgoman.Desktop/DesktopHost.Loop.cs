@@ -68,12 +68,24 @@ public sealed partial class DesktopHost
 
             if (last)
                 break;
+            if (game.RestartRequested)
+                game = Restart(game);
         }
         game.Quit();
         if (_options.Stats)
             Console.WriteLine(stats.Summary());
         _log.Info(stats.Summary());
         return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>The game asked to start again (its profile was deleted): the same setup builds a fresh runtime.</summary>
+    private GameRuntime Restart(GameRuntime game)
+    {
+        _log.Info("Restarting the game");
+        game.Quit();
+        var fresh = GameRuntime.Create(game.Setup);
+        _restarted = fresh;
+        return fresh;
     }
 
     private static void HandleWindowKeys()

@@ -18,6 +18,7 @@ public sealed partial class DesktopHost
     private readonly DesktopOptions _options;
     private readonly string _dataDir;
     private readonly Log _log = new();
+    private GameRuntime? _restarted;
     private readonly DateTime _processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
 
     private DesktopHost(DesktopOptions options, string dataDir)
@@ -106,6 +107,7 @@ public sealed partial class DesktopHost
         finally
         {
             game?.Dispose();
+            _restarted?.Dispose();
             (audio as IDisposable)?.Dispose();
             fonts.Dispose();
             pictures.Dispose();

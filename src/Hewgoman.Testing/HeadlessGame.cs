@@ -58,6 +58,8 @@ public sealed class HeadlessGame : IDisposable
             Runtime.Render(Renderer);
             Runtime.EndFrame();
             ReleaseHeld();
+            if (Runtime.RestartRequested)
+                Restart();
         }
     }
 

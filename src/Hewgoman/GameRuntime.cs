@@ -117,6 +117,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Asks the host to close the game after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Set by <see cref="RequestRestart"/>: the host quits this runtime and creates a new one on the same setup, between two frames.</summary>
+    public bool RestartRequested { get; private set; }
+
+    /// <summary>Asks the host to start the game again after this frame, as a fresh launch on the same data folder would.</summary>
+    public void RequestRestart() => RestartRequested = true;
+
     public void Quit()
     {
         if (_quit)
@@ -132,7 +138,8 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
-        Core.PrefsManager.Create(Scene, Store).loadPrefs();
+        // Loaded by the game controller as its start-up begins.
+        Core.PrefsManager.Create(Scene, Store);
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Services.BuildScene(this);
         Authored.RunScene.Build(this);

@@ -133,5 +133,11 @@ public sealed partial class GameEngine
     }
 
     /// <summary>What the main menu's start does for a run: the gameplay screen comes up.</summary>
-    private void MenuStartGame() => m_Controller?.Show(ScreenTable.Gameplay);
+    private void MenuStartGame()
+    {
+        if (m_menuViewController is not null)
+            m_menuViewController.StartGame();
+        else
+            m_Controller?.Show(ScreenTable.Gameplay);
+    }
 }

@@ -65,8 +65,6 @@ public sealed partial class GameEngine : Component
         Scene.Input.MultiTouchEnabled = false;
     }
 
-    protected override void Start() => instance = this;
-
     protected override void OnApplicationQuit()
     {
         if (instance == this)

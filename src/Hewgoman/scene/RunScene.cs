@@ -3,6 +3,7 @@ using Hewgoman.Core;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
+using Hewgoman.Integrations;
 using Hewgoman.UI;
 
 namespace Hewgoman.Authored;
@@ -23,6 +24,7 @@ public static class RunScene
         var source = new ResourceAssetSource(typeof(RunScene).Assembly);
 
         var sounds = scene.Services.Find<SoundLibrary>();
+        GameTexts.Load(runtime.Localization, source);
         var world = scene.CreateNode("World");
         BuildPools(scene);
         var grave = assets.GetPicture("characters/grave");
@@ -55,7 +57,12 @@ public static class RunScene
         var popups = CanvasRoot(scene, "Popups", 10);
         var gameplay = GameplayScreen.Build(views, assets, engine, out var pauseButton);
         var start = StartPanelScreen.Build(views, assets, engine);
+        var menu = MainMenu.Build(start.Node, assets, templates, engine, sounds?.Get("coin"));
+        var gameOver = GameOverScreen.Build(views, assets, engine);
         var pause = PauseScreen.Build(popups, assets, engine);
+        var continuePopup = ContinueScreen.Build(popups, assets, engine);
+        var options = OptionsScreen.Build(popups, assets, engine);
+        var confirmDelete = ConfirmDeleteScreen.Build(popups, assets, engine);
         FaderScreen.Build(popups);
         var controller = engineNode.AddComponent<UIController>();
         var click = sounds?.Get("click");
@@ -69,6 +76,20 @@ public static class RunScene
         engine.m_UIGameplayController = gameplay;
         engine.m_startViewController = start;
         engine.m_pauseMenu = pause;
+        engine.m_menuViewController = menu;
+        engine.m_UIGameOverController = gameOver;
+        engine.m_continueViewController = continuePopup;
+        engine.m_optionsViewController = options;
+        engine.m_confirmDeleteController = confirmDelete;
+        engine.m_buttonManager = ButtonGroup(engineNode, views, popups);
+        engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
+        engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
+        if (scene.Services.Find<PlayGamesSettings>() is { } playGames)
+        {
+            engine.leaderboardsIds = [.. playGames.LeaderboardsIds];
+            engine.achievementDefinitions = [.. playGames.Definitions];
+        }
+        engine.m_mapMusic = sounds?.Get("music_map");
         engine.prefsManager = scene.Services.Find<PrefsManager>();
         engine.lumberjackTemplates = characters;
         engine.EnvironmentTemplates = environments;
@@ -80,6 +101,18 @@ public static class RunScene
             engineNode.AddComponent(new Autoplayer { Engine = engine });
         engine.Startup();
         return engine;
+    }
+
+    /// <summary>Every framework button of the screens, so the sound switch reaches all their clicks.</summary>
+    private static ButtonManager ButtonGroup(Node engineNode, Node views, Node popups)
+    {
+        var manager = engineNode.AddComponent<ButtonManager>();
+        var found = new List<UIButton>();
+        views.GetComponentsInChildren(found, includeInactive: true);
+        popups.GetComponentsInChildren(found, includeInactive: true);
+        foreach (var button in found)
+            manager.buttons.Add(button);
+        return manager;
     }
 
     private static void BuildPools(Scene scene)

@@ -33,7 +33,7 @@ public static class StartPanelScreen
 
         var play = UiKit.Button(root, "Play", assets, "button_long_green", UiKit.Bottom, new Vector2(0f, 640f),
                                 new Vector2(560f, 160f), engine.StartGame);
-        UiKit.Text(play.Node, "Label", "PLAY", 72f, UiKit.Centre, new Vector2(0f, 6f), new Vector2(500f, 140f));
+        ScreenTexts.Caption(play.Node, "Play", 72f, new Vector2(500f, 140f));
         UiKit.Pops(play.Node);
 
         var tasks = UiKit.Text(root, "Task Timer", "", 44f, UiKit.Bottom, new Vector2(-250f, 420f), new Vector2(460f, 80f));

@@ -76,7 +76,7 @@ public class GameplayScreenTests
         Assert.Equal("01:02:05", panel.m_dailyRewardTimeText!.Text);
         Assert.False(panel.m_newReward!.Node.ActiveSelf);
         panel.DailyRewardsTimerCountdown(0, true);
-        Assert.Equal("", panel.m_dailyRewardTimeText.Text);
+        Assert.Equal("Ready!", panel.m_dailyRewardTimeText.Text);
         Assert.True(panel.m_newReward.Node.ActiveSelf);
 
         panel.SetLevelData(3, 42.5f);

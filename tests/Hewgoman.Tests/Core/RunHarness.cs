@@ -25,11 +25,37 @@ internal sealed class RunHarness : IDisposable
 
     public void StartRun()
     {
-        Game.Click("Views/StartPanel/Play");
+        ClickWhenSettled("Views/StartPanel/Play");
         for (var i = 0; i < 120 && !Engine.handlingInput; i++)
             Game.Step();
         Assert.True(Engine.handlingInput);
         Game.StepSeconds(0.5);
+    }
+
+    /// <summary>Kills the lumberjack, lets the continue offer run out and waits until the game-over buttons take presses.</summary>
+    public void DieToGameOver()
+    {
+        Engine.HandleEnd();
+        WaitForGameOverButtons();
+    }
+
+    /// <summary>Steps until the game-over view is up and its buttons are interactive again (the counters have run).</summary>
+    public void WaitForGameOverButtons()
+    {
+        var again = Engine.m_UIGameOverController!.AllButtons[0];
+        for (var i = 0; i < 600 && !(Engine.deathFlow == DeathFlow.Over && again.Interactable && again.Node.ActiveInHierarchy); i++)
+            Game.Step();
+        Assert.Equal(DeathFlow.Over, Engine.deathFlow);
+        Assert.True(again.Interactable);
+        Game.StepSeconds(0.5);
+    }
+
+    /// <summary>Clicks a control once the screens have finished animating, so the press is taken.</summary>
+    public void ClickWhenSettled(string path)
+    {
+        for (var i = 0; i < 300 && (Engine.m_Controller!.MasterCanvas!.BlockInput || Engine.m_Controller.PopupsCanvas!.BlockInput); i++)
+            Game.Step();
+        Game.Click(path);
     }
 
     /// <summary>Every segment bare, so a test decides where branches are.</summary>

@@ -121,8 +121,7 @@ public class RunInputTests
         run.Game.StepSeconds(0.1);
         Assert.True(run.Engine.handlingInput);
 
-        run.Engine.HandleEnd();
-        run.Game.StepSeconds(2);
+        run.DieToGameOver();
         run.Engine.StartGame();
         run.Game.StepSeconds(0.2);
         Assert.True(run.Game.Find("Popups/Fader")!.ActiveInHierarchy);

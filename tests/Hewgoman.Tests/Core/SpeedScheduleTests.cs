@@ -30,12 +30,11 @@ public class SpeedScheduleTests
         for (var i = 0; i < 360; i++)
             run.Engine.handlePoint();
         Assert.Equal(70, run.Engine.currentPointsToLevelAfter);
-        run.Engine.HandleEnd();
-        run.Game.StepSeconds(2);
+        run.DieToGameOver();
         Assert.Equal(50, run.Engine.currentPointsToLevelAfter);
-        Assert.True(run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
+        Assert.True(run.Game.Find("Views/GameOver")!.ActiveInHierarchy);
 
-        run.Game.StepSeconds(0.5);
+        run.ClickWhenSettled("Views/GameOver/Menu");
         run.StartRun();
         Assert.Equal(0.1f, run.Engine.currentSpeed);
         for (var i = 0; i < 300; i++)

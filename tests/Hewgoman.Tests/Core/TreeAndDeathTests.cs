@@ -82,8 +82,9 @@ public class TreeAndDeathTests
         run.Game.StepSeconds(0.5);
         Assert.False(run.Lumberjack.isAlive());
         Assert.Equal(0f, run.Engine.m_UIGameplayController!.FillAmount);
-        run.Game.StepSeconds(2);
-        Assert.True(run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
+        Assert.True(run.Game.Find("Popups/Continue")!.ActiveInHierarchy);
+        run.Game.StepSeconds(3.5);
+        Assert.True(run.Game.Find("Views/GameOver")!.ActiveInHierarchy);
         Assert.Equal(1, run.Engine.plays);
     }
 
@@ -96,7 +97,7 @@ public class TreeAndDeathTests
         run.Engine.HandleEnd();
         run.Engine.m_environment!.killLumberjack();
         Assert.Equal(routines + 1, run.Engine.Node.RunningRoutineCount);
-        run.Game.StepSeconds(3);
+        run.Game.StepSeconds(3.5);
         Assert.Equal(1, run.Engine.plays);
         Assert.Equal(1, run.Engine.playerPlays);
     }

@@ -74,9 +74,13 @@ public class ConfigDownloadTests
         Assert.Equal(ContentType.Video, ConfigurationParser.ParseContentType("video"));
     }
 
-    /// <summary>Runs the services start-up in debug mode against the address and steps until it completes.</summary>
+    /// <summary>
+    /// Lets the game's own start-up (offline) finish in its first frame, then runs the services start-up again
+    /// in debug mode against the address and steps until it completes.
+    /// </summary>
     private static bool Initialize(HeadlessGame game, string url)
     {
+        game.Step();
         bool? result = null;
         Tessel.OnInitializationCompleted += ok => result = ok;
         Tessel.Initialize(url, debugMode: true);

@@ -32,13 +32,12 @@ internal static class ServicesGame
             ["meta"] = Array.ConvertAll(meta, m => new Dictionary<string, string> { ["key"] = m.Key, ["value"] = m.Value }),
         });
 
-    /// <summary>Starts a game, stores the backup (if any) and runs the game's services start-up.</summary>
+    /// <summary>Starts a game and stores the backup (if any); the game's first frame runs its services start-up.</summary>
     public static HeadlessGame Start(string ads = "instant", string? backup = null, string? dataDir = null)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { Ads = ads, DataDir = dataDir });
         if (backup is not null)
             game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, backup);
-        TesselStartup.InitializeTessel();
         game.Step();
         return game;
     }

@@ -12,7 +12,8 @@ public class HeadlessGameTests
     public void The_run_scene_starts_on_the_start_panel_and_a_run_chops_the_tree()
     {
         using var game = HeadlessGame.Start();
-        game.Step();
+        // The first frame starts the controller, which builds the world; the tree's segments come a frame later.
+        game.Step(2);
         Assert.True(game.Find("Views/StartPanel")!.ActiveInHierarchy);
         Assert.True(game.Renderer.HasSprite("env/forest/segment_a") || game.Renderer.HasSprite("env/forest/segment_b"));
 
@@ -53,10 +54,11 @@ public class HeadlessGameTests
     public void Click_presses_and_releases_over_the_centre_of_the_node()
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        game.Step(); // the start panel shows in the first frame
         var probe = game.Scene.CreateNode("probe").AddComponent<InputProbe>();
         game.Click("Views/StartPanel/Play");
         var centre = new Vector2(270f, 320f);
-        Assert.Equal([(1L, centre, TouchPhase.Began), (2L, centre, TouchPhase.Ended)], probe.Touches);
+        Assert.Equal([(2L, centre, TouchPhase.Began), (3L, centre, TouchPhase.Ended)], probe.Touches);
         Assert.Throws<InvalidOperationException>(() => game.Click("Views/Missing"));
     }
 
@@ -74,6 +76,7 @@ public class HeadlessGameTests
             game.Step();
             game.Restart();
             Assert.Equal(42, game.Scene.Services.Get<KeyValueStore>().GetInt("BestScore"));
+            game.Step();
             Assert.NotNull(game.Find("World/Forest/Tree"));
         }
         finally

@@ -1,0 +1,74 @@
+using Hewgoman.Engine;
+
+namespace Hewgoman.Core;
+
+/// <summary>
+/// Operations of the meta-game that the start-up, death and menu flows already call at their places. Their
+/// bodies come with the features they belong to (tasks, levels, tutorials, consent answers, the map, prices,
+/// character achievements); until then they do nothing.
+/// </summary>
+public sealed partial class GameEngine
+{
+    /// <summary>Tasks: the generation time against the day's countdown.</summary>
+    public void CheckAchievementTimer()
+    {
+    }
+
+    /// <summary>Tasks: the task set and the task rows of the game-over screen.</summary>
+    public void RefreshTasks()
+    {
+    }
+
+    /// <summary>Tasks: the reward pictures of the game-over screen's task rows.</summary>
+    public void GameOverRefreshTaskRewards()
+    {
+    }
+
+    /// <summary>Tasks: the run's progress on each task, with its rewards.</summary>
+    public IEnumerator<Wait> UpdateTasksProgress(float progress, int score, int gold, int wood)
+    {
+        yield break;
+    }
+
+    /// <summary>Levels: the level-up with its character reward.</summary>
+    public IEnumerator<Wait> AnimatePlayerNewLevel()
+    {
+        yield break;
+    }
+
+    /// <summary>Tutorials: which guided sequence follows a game over; sets <see cref="m_isTutorialTime"/>.</summary>
+    public void ShowTutorial()
+    {
+    }
+
+    /// <summary>Tutorials: the map sequence from the main menu.</summary>
+    public void StartMapTutorial()
+    {
+    }
+
+    /// <summary>Tutorials: the daily reward sequence at launch.</summary>
+    public void StartDailyRewardTutorialFromStart()
+    {
+    }
+
+    /// <summary>Consent: the stored answers handed to every outside service.</summary>
+    public void SetAdsTracking()
+    {
+    }
+
+    /// <summary>Prices: one epic spin counted and its price shown.</summary>
+    public void IncreaseEpicPrices()
+    {
+    }
+
+    /// <summary>Achievements: the owned characters' achievements once signed in.</summary>
+    public IEnumerator<Wait> CheckUnlockedCharactersAchievment()
+    {
+        yield break;
+    }
+
+    /// <summary>The world map, from the map buttons of the menu and the game-over screen.</summary>
+    public void OpenMap()
+    {
+    }
+}

@@ -1,0 +1,113 @@
+using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
+
+namespace Hewgoman.UI.ViewController;
+
+/// <summary>The options popup: the music and sound icons, the language flag and the ads-tracking mark.</summary>
+public partial class UIOptionsViewController
+{
+    public static readonly string[] Languages = ["English", "French", "Spanish", "German", "Italian", "Polish", "Portuguese"];
+
+    public Image? m_muisc { get; set; }
+    public Image? m_musicCross { get; set; }
+    public Image? m_sfx { get; set; }
+    public Image? m_sfxCross { get; set; }
+    public AssetReference? MusicOn { get; set; }
+    public AssetReference? MusicOff { get; set; }
+    public AssetReference? SfxOn { get; set; }
+    public AssetReference? SfxOff { get; set; }
+    public Image? m_language { get; set; }
+    public List<AssetReference> Flags { get; set; } = [];
+    public Image? m_adsTracking { get; set; }
+    public bool LastMusicState { get; set; } = true;
+    public bool LastSFXState { get; set; } = true;
+    public int m_languageIndex { get; set; }
+    public IReadOnlyList<string> m_currentLanguage => Languages;
+
+    public void UpdateMusicIcon(bool on)
+    {
+        LastMusicState = on;
+        if (IsActiveAndEnabled)
+            RedrawMusic();
+    }
+
+    public void UpdateSFXIcon(bool on)
+    {
+        LastSFXState = on;
+        if (IsActiveAndEnabled)
+            RedrawSfx();
+    }
+
+    /// <summary>Every text switches to the language at <paramref name="index"/>; an index outside the list changes nothing.</summary>
+    public void ChangeLanguage(int index)
+    {
+        if (index < 0 || index >= Languages.Length)
+        {
+            Scene.Log.Warning("No language at index " + index);
+            return;
+        }
+        m_languageIndex = index;
+        Scene.Services.Find<Localization>()?.SetLanguage(Languages[index]);
+        if (IsActiveAndEnabled)
+            RedrawFlag();
+    }
+
+    public int GetCurrentLanguageIndex()
+    {
+        var current = Scene.Services.Find<Localization>()?.CurrentLanguage;
+        var index = Array.FindIndex(Languages, l => string.Equals(l, current, StringComparison.OrdinalIgnoreCase));
+        if (index >= 0)
+            m_languageIndex = index;
+        return m_languageIndex;
+    }
+
+    public int CountLanguages() => Flags.Count;
+
+    public void UpdateAdsTrackingIcon(bool tracking) => m_adsTracking?.Node.SetActive(!tracking);
+
+    protected override void OnEnable()
+    {
+        Load(MusicOn);
+        Load(MusicOff);
+        Load(SfxOn);
+        Load(SfxOff);
+        foreach (var flag in Flags)
+            Load(flag);
+        RedrawMusic();
+        RedrawSfx();
+        RedrawFlag();
+    }
+
+    protected override void OnDisable()
+    {
+        AssetRefHelper.ReleaseIfPossible(MusicOn);
+        AssetRefHelper.ReleaseIfPossible(MusicOff);
+        AssetRefHelper.ReleaseIfPossible(SfxOn);
+        AssetRefHelper.ReleaseIfPossible(SfxOff);
+        foreach (var flag in Flags)
+            AssetRefHelper.ReleaseIfPossible(flag);
+    }
+
+    private static void Load(AssetReference? reference)
+    {
+        if (reference is not null)
+            AssetRefHelper.GetAssetSynchronously<Sprite>(reference);
+    }
+
+    private void RedrawMusic() => Redraw(m_muisc, m_musicCross, LastMusicState ? MusicOn : MusicOff, !LastMusicState);
+
+    private void RedrawSfx() => Redraw(m_sfx, m_sfxCross, LastSFXState ? SfxOn : SfxOff, !LastSFXState);
+
+    private void RedrawFlag()
+    {
+        if (m_language is not null && m_languageIndex >= 0 && m_languageIndex < Flags.Count && Flags[m_languageIndex].Asset is { } flag)
+            m_language.Sprite = flag;
+    }
+
+    private static void Redraw(Image? icon, Image? cross, AssetReference? picture, bool showCross)
+    {
+        if (icon is not null && picture?.Asset is { } sprite)
+            icon.Sprite = sprite;
+        cross?.Node.SetActive(showCross);
+    }
+}
