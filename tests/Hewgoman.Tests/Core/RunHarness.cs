@@ -53,7 +53,9 @@ internal sealed class RunHarness : IDisposable
     /// <summary>Clicks a control once the screens have finished animating, so the press is taken.</summary>
     public void ClickWhenSettled(string path)
     {
-        for (var i = 0; i < 300 && (Engine.m_Controller!.MasterCanvas!.BlockInput || Engine.m_Controller.PopupsCanvas!.BlockInput); i++)
+        var controller = Engine.m_Controller!;
+        for (var i = 0; i < 300 && (controller.MasterCanvas!.BlockInput || controller.PopupsCanvas!.BlockInput
+                                    || Game.Find(path)?.ActiveInHierarchy != true); i++)
             Game.Step();
         Game.Click(path);
     }
