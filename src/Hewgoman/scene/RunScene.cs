@@ -13,7 +13,8 @@ namespace Hewgoman.Authored;
 /// </summary>
 public static class RunScene
 {
-    public const int PoolSize = EnvironmentTemplates.VisibleTreeHeight + 2;
+    /// <summary>The standing tree plus the pieces still flying from a second of fast chopping.</summary>
+    public const int PoolSize = EnvironmentTemplates.VisibleTreeHeight + 10;
 
     public static GameEngine Build(GameRuntime runtime)
     {
