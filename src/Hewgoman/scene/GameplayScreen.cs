@@ -12,24 +12,23 @@ namespace Hewgoman.Authored;
 /// <summary>The "Gameplay" view: the time bar and score at the top, the pause button, the tap hint at the bottom.</summary>
 public static class GameplayScreen
 {
-    public static readonly Vector2 BarSize = new(760f, 110f);
+    public static readonly Vector2 BarSize = new(800f, 80f);
 
     public static UIGameplayViewController Build(Node views, AssetStore assets, GameEngine engine, out Button pause)
     {
         var screen = UiKit.Screen(views, ScreenTable.Gameplay, new UIGameplayViewController());
         var root = screen.Node;
 
-        var bar = UiKit.Box(root, "Bar", UiKit.Top, new Vector2(0f, -130f), BarSize);
-        var fill = UiKit.Picture(bar, "Fill", assets.GetPicture("ui/bar_fill"), UiKit.Centre, Vector2.Zero, BarSize - new Vector2(36f, 36f));
-        fill.PreserveAspect = false;
-        fill.FillMethod = FillMethod.Horizontal;
-        var white = UiKit.Picture(bar, "White", null, UiKit.Centre, Vector2.Zero, BarSize - new Vector2(36f, 36f));
-        white.Color = new Color(1f, 1f, 1f, 0.85f);
-        white.FillMethod = FillMethod.Horizontal;
-        white.Node.SetActive(false);
+        var bar = UiKit.Box(root, "Bar", UiKit.Top, new Vector2(-50f, -130f), BarSize);
         var frame = UiKit.Picture(bar, "Frame", assets.GetPicture("ui/bar_frame"), UiKit.Centre, Vector2.Zero, BarSize);
         frame.PreserveAspect = false;
-        frame.RaycastTarget = false;
+        var fill = UiKit.Picture(bar, "Fill", assets.GetPicture("ui/bar_fill"), UiKit.Centre, Vector2.Zero, BarSize);
+        fill.PreserveAspect = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        var white = UiKit.Picture(bar, "White", null, UiKit.Centre, Vector2.Zero, BarSize * new Vector2(0.96f, 0.56f));
+        white.Color = new Color(1f, 1f, 1f, 0.7f);
+        white.FillMethod = FillMethod.Horizontal;
+        white.Node.SetActive(false);
         UiKit.Slides(bar, new Vector2(0f, 300f));
 
         var score = UiKit.Text(root, "Score", "0", 180f, UiKit.Top, new Vector2(0f, -330f), new Vector2(800f, 240f));

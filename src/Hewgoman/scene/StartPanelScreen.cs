@@ -20,12 +20,12 @@ public static class StartPanelScreen
         UiKit.Slides(logo.Node, new Vector2(0f, 700f), 0.4f);
 
         var level = UiKit.Box(root, "Level", UiKit.Top, new Vector2(0f, -600f), new Vector2(760f, 120f));
-        var levelFill = UiKit.Picture(level, "Fill", assets.GetPicture("ui/bar_fill"), UiKit.Centre, new Vector2(60f, 0f), new Vector2(600f, 70f));
+        var levelFrame = UiKit.Picture(level, "Frame", assets.GetPicture("ui/bar_frame"), UiKit.Centre, new Vector2(60f, 0f), new Vector2(640f, 64f));
+        levelFrame.PreserveAspect = false;
+        var levelFill = UiKit.Picture(level, "Fill", assets.GetPicture("ui/bar_fill"), UiKit.Centre, new Vector2(60f, 0f), new Vector2(640f, 64f));
         levelFill.PreserveAspect = false;
         levelFill.FillMethod = FillMethod.Horizontal;
         levelFill.FillAmount = 0f;
-        var levelFrame = UiKit.Picture(level, "Frame", assets.GetPicture("ui/bar_frame"), UiKit.Centre, new Vector2(60f, 0f), new Vector2(640f, 100f));
-        levelFrame.PreserveAspect = false;
         var star = UiKit.Picture(level, "Star", assets.GetPicture("ui/star"), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(130f, 130f));
         var levelNumber = UiKit.Text(star.Node, "Number", "1", 52f, UiKit.Centre, Vector2.Zero, new Vector2(120f, 100f));
         var progress = UiKit.Text(level, "Progress", "0", 44f, UiKit.Centre, new Vector2(60f, 0f), new Vector2(600f, 80f));
