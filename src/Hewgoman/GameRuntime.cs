@@ -3,6 +3,7 @@ using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
+using Hewgoman.UI;
 
 namespace Hewgoman;
 
@@ -55,6 +56,12 @@ public sealed class GameRuntime : IDisposable
     public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>The screen facade over the views and popups master canvases.</summary>
+    public UIController UI { get; private set; } = null!;
+
+    /// <summary>Every name <see cref="GameSetup.StartScreen"/> accepts.</summary>
+    public static IReadOnlyList<string> ScreenNames => UIController.ScreenNames;
 
     public InputBuilder Input { get; } = new();
 
@@ -126,5 +133,21 @@ public sealed class GameRuntime : IDisposable
     {
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Authored.DemoScene.Build(Scene, Assets);
+        UI = Authored.UiSceneBuilder.Build(Scene, Assets);
+        Scene.Services.Set(UI);
+        if (_setup.StartScreen is { } name)
+            OpenStartScreen(name);
+    }
+
+    private void OpenStartScreen(string name)
+    {
+        if (!UIController.IsScreenName(name))
+        {
+            _setup.Log.Error($"Unknown screen: {name} (known: {string.Join(", ", ScreenNames)})");
+            return;
+        }
+        // The placeholder scene's own texts would sit on top of the screen's.
+        Scene.Find("UI")?.SetActive(false);
+        UI.Open(name);
     }
 }
