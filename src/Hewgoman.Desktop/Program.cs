@@ -1,1 +1,3 @@
-Console.WriteLine("stub");
+using Hewgoman.Desktop;
+
+return DesktopCommandLine.Invoke(args, DesktopHost.Run, Console.Error);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Audio;
 using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.Testing;
@@ -42,7 +43,7 @@ public sealed class HeadlessGame : IDisposable
 
     public RecordingRenderer Renderer { get; } = new();
 
-    public HeadlessAudio Audio { get; } = new();
+    public SilentAudioBackend Audio { get; } = new();
 
     /// <summary>Captured log lines, oldest first, as the game wrote them.</summary>
     public IReadOnlyList<string> Logs => _capture.Lines;

@@ -33,6 +33,7 @@ public sealed class GameRuntime : IDisposable
         Scene.FrameEnded += Store.FlushIfDirty;
         Scene.Services.Set(this);
         Scene.Services.Set(Store);
+        Scene.Services.Set(new SoundLibrary(setup.Log));
         Scene.Services.Set(Http);
         Scene.Services.Set(Browser);
         Scene.Services.Set(Templates);
@@ -87,6 +88,7 @@ public sealed class GameRuntime : IDisposable
         widthPx = Math.Max(1, widthPx);
         heightPx = Math.Max(1, heightPx);
         _viewport = new ViewportInfo(widthPx, heightPx, heightPx / RectTransform.ReferenceSize.Y);
+        Scene.Viewport = _viewport;
     }
 
     public void Frame(double realDeltaSeconds)

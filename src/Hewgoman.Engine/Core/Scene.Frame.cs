@@ -15,6 +15,7 @@ public sealed partial class Scene
         {
             MainThread.Drain(Log);
             ApplyStructuralChanges();
+            Pointer.Process(Input, Viewport);
 
             var count = _components.Count;
             for (var i = 0; i < count; i++)

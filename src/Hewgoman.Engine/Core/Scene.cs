@@ -1,4 +1,6 @@
 using Hewgoman.Engine.Audio;
+using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.UI;
 
 namespace Hewgoman.Engine;
 
@@ -23,7 +25,14 @@ public sealed partial class Scene
         _routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(log);
         Physics = new PhysicsWorld();
+        Pointer = new PointerSystem(this);
     }
+
+    /// <summary>Routes presses to UI controls; asked by game code whether a press was a control's.</summary>
+    public PointerSystem Pointer { get; }
+
+    /// <summary>The game viewport in pixels, as the host last set it.</summary>
+    public ViewportInfo Viewport { get; set; } = new(1080, 1920, 1f);
 
     public Log Log { get; }
     public IClock Clock { get; }

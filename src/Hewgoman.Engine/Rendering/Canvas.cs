@@ -8,6 +8,9 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>While raised, no control on this canvas takes a press, and a held press does not click.</summary>
+    public bool BlockInput { get; set; }
+
     protected internal override void Awake()
     {
         if (Node.Rect is { } rect && Node.Parent is null)

@@ -10,6 +10,9 @@ public sealed class Label : Component
     public Color Color { get; set; } = Color.FromHex("#FFF6E6");
     public Color OutlineColor { get; set; } = Color.FromHex("#3B2410");
 
+    /// <summary>Whether pointer hits on the text count for the control under it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
     /// <summary>Outline width in reference units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 }

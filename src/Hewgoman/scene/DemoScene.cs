@@ -25,7 +25,7 @@ public static class DemoScene
 
         var ui = scene.CreateNode("UI", ui: true);
         ui.AddComponent<Canvas>();
-        var logo = Picture(ui, "Logo", assets.GetPicture("ui/logo"), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 300f));
+        var logo = Picture(ui, "Logo", assets.GetPicture("ui/logo"), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 300f));
         logo.Transform.TweenScale(new Vector3(1.05f, 1.05f, 1f), 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var counter = Picture(ui, "Counter", assets.GetPicture("ui/coin"), new Vector2(0.5f, 1f), new Vector2(-90f, -470f), new Vector2(120f, 120f));

@@ -1,0 +1,147 @@
+using Hewgoman.Engine;
+using Hewgoman.Engine.Audio;
+using Raylib_cs;
+
+namespace Hewgoman.Desktop;
+
+/// <summary>The program: checks what it needs before touching the window system, then runs the game in a window.</summary>
+public sealed partial class DesktopHost
+{
+    /// <summary>Bars around the 9:16 viewport.</summary>
+    public static readonly Raylib_cs.Color BarColor = new(0x3B, 0x24, 0x10, 0xFF);
+
+    public const string LogFileName = "hewgoman.log";
+
+    /// <summary>Text sizes the art direction uses (score, titles, buttons, body, small print), in reference units.</summary>
+    private static readonly float[] TextSizes = [180f, 96f, 64f, 52f, 40f];
+
+    private readonly DesktopOptions _options;
+    private readonly string _dataDir;
+    private readonly Log _log = new();
+    private readonly DateTime _processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+
+    private DesktopHost(DesktopOptions options, string dataDir)
+    {
+        _options = options;
+        _dataDir = dataDir;
+    }
+
+    /// <summary>0 after a normal run, 1 when the game failed or the screenshot could not be written, 2 when the program cannot start.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        if (DataFolder.Probe(dataDir) is { } why)
+        {
+            Console.Error.WriteLine($"Cannot write to the data folder {dataDir}: {why}");
+            return 2;
+        }
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        var host = new DesktopHost(options, dataDir);
+        using var file = host.OpenLogFile();
+        host._log.AddSink(new MinLevelLogSink(new TextWriterLogSink(Console.Error), LogLevel.Warning));
+        return host.RunWindow();
+    }
+
+    private FileLogSink? OpenLogFile()
+    {
+        try
+        {
+            var sink = new FileLogSink(Path.Combine(_dataDir, LogFileName));
+            _log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot open the log file in {_dataDir}: {e.Message}; logging to the console only");
+            return null;
+        }
+    }
+
+    private double SinceStart => (DateTime.Now - _processStart).TotalSeconds;
+
+    private int RunWindow()
+    {
+        // Parsing, rasterising, font atlases, the sound device and building the game need no window:
+        // they run on workers while the main thread opens it.
+        RaylibLog.Attach(_log);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        using var pictures = new SvgPictureFactory(_log);
+        pictures.WarmUp();
+        using var fonts = new FontSet(_options.Font, _log);
+        var pixelsPerUnit = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight).PixelsPerUnit;
+        foreach (var units in TextSizes)
+            fonts.Request(units * pixelsPerUnit);
+        var building = Task.Run(() => BuildGame(pictures, fonts));
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        _log.Debug($"Opening the window at {SinceStart:F3} s");
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Hewgoman");
+        _log.Debug($"Window open at {SinceStart:F3} s");
+        IAudioBackend? audio = null;
+        GameRuntime? game = null;
+        try
+        {
+            (audio, game) = building.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("No display: the window could not be opened.");
+                return 2;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
+            Raylib.SetTargetFPS(_options.Fps);
+            if (_options.Fullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            return RunGame(pictures, fonts, game);
+        }
+        catch (Exception e)
+        {
+            // The game failed in a way it did not handle itself: close the window cleanly and say why.
+            _log.Error($"The game stopped: {e}");
+            return 1;
+        }
+        finally
+        {
+            game?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            fonts.Dispose();
+            pictures.Dispose();
+            if (Raylib.IsWindowReady())
+                Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Opens the sound device and builds the game on a worker. Nothing in it touches the window, and the
+    /// main thread joins it before the first frame, so the game still only ever runs on the main thread.
+    /// </summary>
+    private (IAudioBackend Audio, GameRuntime Game) BuildGame(SvgPictureFactory pictures, FontSet fonts)
+    {
+        AlsaQuiet.Apply();
+        var audio = RaylibAudioBackend.Open(_log);
+        try
+        {
+            var game = GameRuntime.Create(new GameSetup
+            {
+                DataDir = _dataDir,
+                Seed = _options.Seed,
+                Log = _log,
+                Pictures = pictures,
+                Audio = audio,
+                LaunchUrl = new UrlLauncher(_log).Open,
+                ConfigServer = _options.ConfigServer,
+            });
+            _log.Info($"Game built at {SinceStart:F3} s");
+            _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");
+            return (audio, game);
+        }
+        catch
+        {
+            (audio as IDisposable)?.Dispose();
+            throw;
+        }
+    }
+}

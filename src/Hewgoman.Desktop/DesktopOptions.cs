@@ -1,0 +1,26 @@
+namespace Hewgoman.Desktop;
+
+/// <summary>What the command line asked for, already validated.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public int Seed { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+    public string? Font { get; init; }
+    public string? ConfigServer { get; init; }
+
+    /// <summary>Frame-rate cap; 0 is uncapped.</summary>
+    public int Fps { get; init; } = 60;
+
+    public bool Stats { get; init; }
+}

@@ -1,0 +1,4 @@
+namespace Hewgoman.Desktop;
+
+/// <summary>A finished rasterisation waiting for upload: straight-alpha RGBA rows, top row first; null pixels when it failed.</summary>
+public readonly record struct RasterResult(SvgPicture Picture, float Scale, byte[]? Pixels, int Width, int Height);

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Hewgoman.Engine.Color;
+
+namespace Hewgoman.Desktop;
+
+public sealed partial class RaylibRenderer
+{
+    private const float LineSpacing = 1.15f;
+
+    /// <summary>Thin outlines look whole with 8 offsets; thick ones need 16 to keep round corners.</summary>
+    private const float ThickOutlinePixels = 4f;
+
+    private static readonly (float X, float Y)[] OutlineDirections8 = Directions(8);
+    private static readonly (float X, float Y)[] OutlineDirections16 = Directions(16);
+
+    private static (float X, float Y)[] Directions(int n)
+    {
+        var d = new (float, float)[n];
+        for (var i = 0; i < n; i++)
+            d[i] = (MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
+        return d;
+    }
+
+    private TextLine[] _lines = new TextLine[16];
+
+    public void DrawText(in TextDraw text)
+    {
+        if (string.IsNullOrEmpty(text.Text) || !(text.PixelSize >= 1f) || !float.IsFinite(text.PixelSize))
+            return;
+        var atlas = fonts.Get(text.PixelSize);
+        if (atlas is null)
+        {
+            MissingText++;
+            return;
+        }
+        var scale = text.PixelSize / atlas.BaseSize;
+        var count = TextLayout.BreakLines(text.Text, atlas, scale, text.Wrap ? text.Box.Width : float.PositiveInfinity, ref _lines);
+        var lineHeight = text.PixelSize * LineSpacing;
+        var total = count * lineHeight;
+        var top = text.Alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => text.Box.YMax,
+            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => text.Box.Y + total,
+            _ => text.Box.Center.Y + total * 0.5f,
+        };
+
+        if (text.OutlinePixels > 0f && text.OutlineColor.A > 0f)
+            foreach (var (dx, dy) in text.OutlinePixels > ThickOutlinePixels ? OutlineDirections16 : OutlineDirections8)
+                DrawLines(text, atlas, scale, count, top, lineHeight, dx * text.OutlinePixels, dy * text.OutlinePixels, text.OutlineColor);
+        DrawLines(text, atlas, scale, count, top, lineHeight, 0f, 0f, text.Color);
+    }
+
+    private void DrawLines(in TextDraw text, FontAtlas atlas, float scale, int count, float top, float lineHeight,
+                           float dx, float dy, EngineColor color)
+    {
+        if (color.A <= 0f)
+            return;
+        var tint = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
+        for (var l = 0; l < count; l++)
+        {
+            ref readonly var line = ref _lines[l];
+            var x = text.Alignment switch
+            {
+                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => text.Box.X,
+                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => text.Box.XMax - line.Width,
+                _ => text.Box.Center.X - line.Width * 0.5f,
+            };
+            var sx = MathF.Round(_box.SurfaceX(x)) + dx;
+            var sy = MathF.Round(_box.SurfaceY(top - l * lineHeight) + (lineHeight - text.PixelSize) * 0.5f) + dy;
+            var i = line.Start;
+            while (i < line.End)
+            {
+                var glyph = atlas.Glyph(TextLayout.NextCodepoint(text.Text, ref i));
+                EmitGlyph(atlas, glyph, sx, sy, scale, tint);
+                sx += atlas.Advance(glyph) * scale;
+            }
+        }
+    }
+
+    /// <summary>One glyph: a single native call per glyph, which batches with its neighbours on the atlas texture.</summary>
+    private static void EmitGlyph(FontAtlas atlas, int glyph, float x, float y, float scale, Raylib_cs.Color tint)
+    {
+        var box = atlas.Box(glyph);
+        if (box.Width <= 0f || box.Height <= 0f)
+            return;
+        var info = atlas.Info(glyph);
+        float pad = atlas.Padding;
+        var source = new Rectangle(box.X - pad, box.Y - pad, box.Width + 2f * pad, box.Height + 2f * pad);
+        var target = new Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale,
+                                   source.Width * scale, source.Height * scale);
+        Raylib.DrawTexturePro(atlas.Texture, source, target, Vector2.Zero, 0f, tint);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections.Concurrent;
+using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Rendering;
+using Raylib_cs;
+using Svg.Skia;
+
+namespace Hewgoman.Desktop;
+
+/// <summary>
+/// Parses SVG documents and turns them into textures at the current pixel scale. Rasterising runs on
+/// worker threads; textures are uploaded on the main thread at the start of a frame, and a picture
+/// draws its previous texture (or nothing) until its new one is ready.
+/// </summary>
+public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
+{
+    /// <summary>How far the scale may drift before a picture is rasterised again.</summary>
+    public const float RescaleTolerance = 0.04f;
+    public const int MaxTextureSide = 4096;
+
+    private readonly ConcurrentQueue<RasterResult> _ready = new();
+    private readonly List<Task> _inFlight = [];
+
+    /// <summary>Render pixels per reference unit; the host sets it from the viewport every frame.</summary>
+    public float PixelScale { get; set; } = 0.5f;
+
+    public int PendingCount => _inFlight.Count;
+
+    public Sprite? Create(string id, byte[] svg)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            var doc = new SKSvg();
+            using var stream = new MemoryStream(svg, writable: false);
+            var picture = doc.Load(stream);
+            var bounds = picture?.CullRect ?? default;
+            if (picture is null || bounds.Width <= 0 || bounds.Height <= 0 ||
+                !float.IsFinite(bounds.Width) || !float.IsFinite(bounds.Height))
+            {
+                doc.Dispose();
+                log.Warning($"Picture {id} is not a usable SVG document");
+                return null;
+            }
+            log.Debug($"Picture {id} parsed in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms on thread {Environment.CurrentManagedThreadId}");
+            return new Sprite(id, bounds.Width, bounds.Height)
+            {
+                HostData = new SvgPicture(id, doc, bounds.Width, bounds.Height),
+            };
+        }
+        catch (Exception e)
+        {
+            log.Warning($"Picture {id} could not be parsed: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Release(Sprite sprite)
+    {
+        if (sprite.HostData is not SvgPicture picture)
+            return;
+        sprite.HostData = null;
+        lock (picture.Gate)
+        {
+            picture.Released = true;
+            picture.Svg.Dispose();
+        }
+        if (picture.HasTexture)
+            Raylib.UnloadTexture(picture.Texture);
+        picture.Texture = default;
+    }
+
+    /// <summary>The texture to draw now, asking for a fresh one when the scale has moved; false when there is none yet.</summary>
+    public bool TryGetTexture(SvgPicture picture, out Texture2D texture)
+    {
+        var scale = PixelScale;
+        if (picture.PendingScale == 0f && !picture.Released && !picture.Failed &&
+            (!picture.HasTexture || MathF.Abs(picture.TextureScale / scale - 1f) > RescaleTolerance))
+            Schedule(picture, scale);
+        texture = picture.Texture;
+        return picture.HasTexture;
+    }
+
+    private void Schedule(SvgPicture picture, float scale)
+    {
+        picture.PendingScale = scale;
+        _inFlight.Add(Task.Run(() => _ready.Enqueue(SvgRasterizer.Rasterize(picture, scale, log))));
+    }
+
+    /// <summary>Uploads every finished rasterisation; main thread, once a frame.</summary>
+    public void UploadReady()
+    {
+        for (var i = _inFlight.Count - 1; i >= 0; i--)
+            if (_inFlight[i].IsCompleted)
+                _inFlight.RemoveAt(i);
+        while (_ready.TryDequeue(out var result))
+            Upload(result);
+    }
+
+    /// <summary>Blocks until every rasterisation asked for so far is uploaded (for the screenshot frame).</summary>
+    public void CompletePending()
+    {
+        Task.WaitAll([.. _inFlight]);
+        UploadReady();
+    }
+
+    private static unsafe void Upload(RasterResult r)
+    {
+        var picture = r.Picture;
+        picture.PendingScale = 0f;
+        if (picture.Released)
+            return;
+        if (r.Pixels is null)
+        {
+            picture.Failed = true;
+            return;
+        }
+        fixed (byte* pixels = r.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = r.Width,
+                Height = r.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (texture.Id == 0)
+                return;
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (picture.HasTexture)
+                Raylib.UnloadTexture(picture.Texture);
+            picture.Texture = texture;
+            picture.TextureScale = r.Scale;
+        }
+    }
+
+    /// <summary>Loads the SVG and drawing libraries on a worker, so the first real picture does not pay for it.</summary>
+    public void WarmUp() => _inFlight.Add(Task.Run(() =>
+    {
+        var sprite = Create("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><circle cx="4" cy="4" r="3" fill="#fff" stroke="#000"/></svg>"""u8.ToArray());
+        if (sprite?.HostData is SvgPicture picture)
+        {
+            SvgRasterizer.Rasterize(picture, 1f, log);
+            lock (picture.Gate)
+            {
+                picture.Released = true;
+                picture.Svg.Dispose();
+            }
+        }
+    }));
+
+    public void Dispose() => Task.WaitAll([.. _inFlight]);
+}

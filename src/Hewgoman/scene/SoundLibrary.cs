@@ -1,0 +1,57 @@
+using Hewgoman.Engine;
+using Hewgoman.Engine.Audio;
+
+namespace Hewgoman;
+
+/// <summary>
+/// The game's sounds by name, each synthesised on its first request and kept. An unknown name logs once
+/// and yields a short silence, so a typo never stops the game.
+/// </summary>
+public sealed partial class SoundLibrary(Log log)
+{
+    private static readonly string[] AllNames =
+    [
+        "chop", "click", "coin", "spin_tick", "fanfare", "die_march",
+        "music_forest", "music_winter", "music_desert", "music_night", "music_map",
+    ];
+
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    public static IReadOnlyList<string> Names => AllNames;
+
+    public static bool Contains(string name) => Array.IndexOf(AllNames, name) >= 0;
+
+    /// <summary>Whether the clip has been synthesised already.</summary>
+    public bool IsRendered(string name) => _clips.ContainsKey(name);
+
+    public AudioClip Get(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip))
+            return clip;
+        clip = Render(name) ?? Silence(name);
+        _clips[name] = clip;
+        return clip;
+    }
+
+    private AudioClip Silence(string name)
+    {
+        log.Warning($"Unknown sound '{name}'; playing silence.");
+        return new AudioClip(name, new float[SoundBuilder.SampleRate / 20], SoundBuilder.SampleRate);
+    }
+
+    private static AudioClip? Render(string name) => name switch
+    {
+        "chop" => Chop(),
+        "click" => Click(),
+        "coin" => Coin(),
+        "spin_tick" => SpinTick(),
+        "fanfare" => Fanfare(),
+        "die_march" => DieMarch(),
+        "music_forest" => Forest(),
+        "music_winter" => Winter(),
+        "music_desert" => Desert(),
+        "music_night" => Night(),
+        "music_map" => Map(),
+        _ => null,
+    };
+}
