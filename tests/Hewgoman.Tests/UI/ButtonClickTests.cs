@@ -24,13 +24,14 @@ public class ButtonClickTests
             Second.OnClick.AddListener(() => SecondClicks++);
             configure?.Invoke(First);
             Master = Ui.Start();
-            Master.AudioSource = Audio;
+            Master.AudioSource = Ui.Root.AddComponent<AudioSource>();
             Master.Show("S");
             Ui.Step();
+            Ui.Game.Audio.ClearPlays();
         }
 
         public UiRig Ui { get; } = new();
-        public RecordingAudio Audio { get; } = new();
+        public IReadOnlyList<AudioPlayRecord> Sounds => Ui.Game.Audio.Plays;
         public UIMasterCanvas Master { get; }
         public UIButton First { get; }
         public UIButton Second { get; }
@@ -75,7 +76,7 @@ public class ButtonClickTests
 
         Assert.Equal(1, rig.FirstClicks);
         Assert.Equal(0, rig.SecondClicks);
-        Assert.Single(rig.Audio.Played);
+        Assert.Single(rig.Sounds);
 
         Rig.Press(rig.Second);
         Assert.Equal(1, rig.SecondClicks);
@@ -92,8 +93,8 @@ public class ButtonClickTests
         rig.Ui.Step(30);
 
         Assert.Equal(1, rig.FirstClicks);
-        Assert.Equal(sounds, rig.Audio.Played.Count);
-        Assert.All(rig.Audio.Played, p => Assert.False(p.Loop));
+        Assert.Equal(sounds, rig.Sounds.Count);
+        Assert.All(rig.Sounds, p => Assert.Equal(("click", false), (p.ClipName, p.Loop)));
     }
 
     [Fact]

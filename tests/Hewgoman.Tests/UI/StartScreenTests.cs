@@ -1,5 +1,6 @@
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Audio;
 using Hewgoman.Testing;
 using Hewgoman.Tests.Engine.Assets;
 using Hewgoman.UI;
@@ -20,7 +21,7 @@ public class StartScreenTests
                 Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local)),
                 Log = Log,
                 Pictures = new HeaderPictureFactory(),
-                Audio = new HeadlessAudio(),
+                Audio = new SilentAudioBackend(),
                 StartScreen = screen,
             });
             Runtime.SetViewport(1080, 1920);

@@ -15,9 +15,9 @@ public static class UiSceneBuilder
     public const int ViewsSortOrder = 10;
     public const int PopupsSortOrder = 20;
 
-    public static UIController Build(Scene scene, AssetStore assets, AudioClip? click = null)
+    public static UIController Build(Scene scene, AssetStore assets)
     {
-        var kit = new UiKit(assets, click);
+        var kit = new UiKit(assets, scene.Services.Find<SoundLibrary>()?.Get("click"));
         var owner = scene.CreateNode("UIController");
         var ui = owner.AddComponent<UIController>();
         var back = owner.AddComponent<BackButtonController>();
@@ -47,7 +47,7 @@ public static class UiSceneBuilder
         node.SetActive(false);
         node.AddComponent<Canvas>().SortOrder = sortOrder;
         var master = node.AddComponent<UIMasterCanvas>();
-        master.AudioSource = scene.Audio;
+        master.AudioSource = node.AddComponent<AudioSource>();
         return master;
     }
 }
