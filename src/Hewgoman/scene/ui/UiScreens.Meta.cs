@@ -45,10 +45,11 @@ internal sealed partial class UiScreens
             var y = day < 4 ? 180f : -80f;
             var tile = UiKit.Box(panel, "Day" + (day + 1).ToString(CultureInfo.InvariantCulture), UiKit.Middle,
                                  new Vector2(x, y), new Vector2(180f, 230f));
-            kit.Image(tile, "ui/button_round_disabled", UiKit.WoodDark).RaycastTarget = false;
             UiKit.Text(tile, "Caption", "Day " + (day + 1).ToString(CultureInfo.InvariantCulture), 40f, UiKit.Top,
-                       new Vector2(0f, -40f), new Vector2(180f, 60f));
-            kit.Icon(tile, "Reward", day == 6 ? "ui/star" : "ui/coin", UiKit.Bottom, new Vector2(0f, 80f), 100f);
+                       new Vector2(0f, -30f), new Vector2(180f, 60f));
+            var disc = UiKit.Box(tile, "Disc", UiKit.Bottom, new Vector2(0f, 85f), new Vector2(170f));
+            kit.Image(disc, "ui/button_round_disabled", UiKit.WoodDark).RaycastTarget = false;
+            kit.Icon(disc, "Reward", day == 6 ? "ui/star" : "ui/coin", UiKit.Middle, Vector2.Zero, 100f);
         }
         kit.LongButton(panel, "Claim", "Claim", green: true, UiKit.Bottom, new Vector2(0f, 170f), () => { })
             .GetComponent<Hewgoman.Engine.UI.Button>()!.Interactable = false;
