@@ -1,3 +1,3 @@
 using Hewgoman.Bench;
 
-return EngineBench.Run(args);
+return args.Length > 0 && args[0] == "ui" ? UiBench.Run() : EngineBench.Run(args);
