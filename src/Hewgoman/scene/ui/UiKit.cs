@@ -24,20 +24,28 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
     public static readonly Color Gold = Color.FromHex("#FFD43B");
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
-    private readonly Dictionary<string, Sprite?> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AssetHandle<Sprite>> _pictures = new(StringComparer.Ordinal);
 
     /// <summary>Every framework button made so far, for the button manager.</summary>
     public List<UIButton> Buttons { get; } = [];
 
-    public Sprite? Picture(string id)
+    /// <summary>
+    /// Runs <paramref name="use"/> with the picture once it is loaded (null if it is missing). Pictures are read
+    /// and parsed off the main thread, so building every screen costs the start-up next to nothing; the screens
+    /// keep their pictures for the life of the game.
+    /// </summary>
+    public void WithPicture(string id, Action<Sprite?> use)
     {
-        if (!_pictures.TryGetValue(id, out var sprite))
+        if (!_pictures.TryGetValue(id, out var handle))
         {
-            sprite = assets.GetPicture(id);
-            _pictures.Add(id, sprite);
+            handle = assets.LoadPicture(id);
+            _pictures.Add(id, handle);
         }
-        return sprite;
+        handle.OnCompleted(h => use(h.Asset));
     }
+
+    /// <summary>The picture if its load has completed.</summary>
+    public Sprite? Loaded(string id) => _pictures.TryGetValue(id, out var handle) ? handle.Asset : null;
 
     public static Node Box(Node parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
     {
@@ -53,13 +61,21 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
         return node;
     }
 
-    /// <summary>A picture of the kit, or <paramref name="fallback"/> as a flat colour when there is none.</summary>
+    /// <summary>A picture of the kit, invisible until it has loaded, or <paramref name="fallback"/> as a flat colour when there is none.</summary>
     public Image Image(Node node, string? id, Color fallback)
     {
         var image = node.AddComponent<Image>();
-        image.Sprite = id is null ? null : Picture(id);
-        if (image.Sprite is null)
+        if (id is null)
+        {
             image.Color = fallback;
+            return image;
+        }
+        image.Color = Color.Clear;
+        WithPicture(id, sprite =>
+        {
+            image.Sprite = sprite;
+            image.Color = sprite is null ? fallback : Color.White;
+        });
         return image;
     }
 
@@ -109,9 +125,23 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
         var node = Box(parent, name, anchor, at, size);
         Image(node, skin, fallback);
         var engine = node.AddComponent<Button>();
-        engine.NormalSprite = Picture(skin);
-        engine.PressedSprite = Picture(skin + "_pressed");
-        engine.DisabledSprite = Picture(skin + "_disabled");
+        // Whichever of the skins arrives last, a button made uninteractable meanwhile must show the disabled one.
+        void ShowDisabled()
+        {
+            if (!engine.Interactable && engine.DisabledSprite is { } disabled && engine.TargetGraphic is { } target)
+                target.Sprite = disabled;
+        }
+        WithPicture(skin, sprite =>
+        {
+            engine.NormalSprite = sprite;
+            ShowDisabled();
+        });
+        WithPicture(skin + "_pressed", sprite => engine.PressedSprite = sprite);
+        WithPicture(skin + "_disabled", sprite =>
+        {
+            engine.DisabledSprite = sprite;
+            ShowDisabled();
+        });
         var button = node.AddComponent<UIButton>();
         button.OnClickAnimation = OnClickAnimationType.Scale;
         button.OnClickAudioClip = click;

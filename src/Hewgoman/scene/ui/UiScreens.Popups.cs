@@ -68,10 +68,11 @@ internal sealed partial class UiScreens
     {
         var state = true;
         Image? icon = null;
+        kit.WithPicture(off, _ => { });
         var button = kit.RoundButton(frame, name, on, UiKit.Middle, at, () =>
         {
             state = !state;
-            icon!.Sprite = kit.Picture(state ? on : off);
+            icon!.Sprite = kit.Loaded(state ? on : off) ?? icon.Sprite;
         });
         icon = button.Node.Find("Icon")!.GetComponent<Image>();
     }
