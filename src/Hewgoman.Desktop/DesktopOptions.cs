@@ -23,4 +23,7 @@ public sealed record DesktopOptions
     public int Fps { get; init; } = 60;
 
     public bool Stats { get; init; }
+
+    /// <summary>How the house ads answer: "normal", "instant" or "fail".</summary>
+    public string Ads { get; init; } = "normal";
 }

@@ -3,6 +3,7 @@ using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
+using Hewgoman.Services;
 using Hewgoman.UI;
 
 namespace Hewgoman;
@@ -39,6 +40,7 @@ public sealed class GameRuntime : IDisposable
         Scene.Services.Set(Templates);
         Scene.Services.Set(Assets);
         Scene.Services.Set(Localization);
+        Services = RuntimeServices.Install(this);
     }
 
     public const string StoreFileName = "prefs.json";
@@ -63,6 +65,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>Every name <see cref="GameSetup.StartScreen"/> accepts.</summary>
     public static IReadOnlyList<string> ScreenNames => UIController.ScreenNames;
+
+    /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
+    public RuntimeServices Services { get; }
 
     public InputBuilder Input { get; } = new();
 
@@ -127,13 +132,17 @@ public sealed class GameRuntime : IDisposable
         Scene.SendApplicationQuit();
         Store.Flush();
         Http.Dispose();
+        Services.Shutdown();
     }
 
     public void Dispose() => Quit();
 
     private void Build()
     {
+        // The runtime loads the profile until the game controller exists to do it at its creation.
+        Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        Services.BuildScene(this);
         Authored.DemoScene.Build(Scene, Assets);
         UI = Authored.UiSceneBuilder.Build(Scene, Assets);
         Scene.Services.Set(UI);

@@ -82,6 +82,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--font {missing}")]
     [InlineData("--font {notafont}")]
     [InlineData("--fps -5")]
+    [InlineData("--ads sometimes")]
     [InlineData("--no-such-option")]
     public void BadCommandLineExitsWithOneLineAndTheUsageHint(string args)
     {

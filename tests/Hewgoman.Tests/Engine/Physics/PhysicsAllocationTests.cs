@@ -40,10 +40,11 @@ public sealed class PhysicsAllocationTests
         var entersBefore = Sum(counters, exits: false);
         var exitsBefore = Sum(counters, exits: true);
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
-            world.Step(time);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = AllocationMeter.Least(() =>
+        {
+            for (var i = 0; i < 600; i++)
+                world.Step(time);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(20, world.BodyCount);

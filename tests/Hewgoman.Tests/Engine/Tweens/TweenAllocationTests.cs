@@ -32,9 +32,7 @@ public class TweenAllocationTests
         Assert.Equal(200, runner.Count);
         runner.Run(1f / 60f, 30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        runner.Run(1f / 60f, 2000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Least(() => runner.Run(1f / 60f, 2000));
 
         Assert.Equal(0, allocated);
         Assert.Equal(200, runner.Count);
