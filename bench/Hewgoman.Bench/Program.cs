@@ -5,5 +5,6 @@ return args.Length == 0 ? EngineBench.Run(args) : args[0] switch
     "prefs-child" => PrefsCrashChild.Run(args[1..]),
     "prefs-kill" => PrefsKillBench.Run(args[1..]),
     "prefs-flush" => PrefsFlushBench.Run(args[1..]),
+    "ui" => UiBench.Run(),
     _ => EngineBench.Run(args),
 };

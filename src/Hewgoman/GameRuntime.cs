@@ -4,6 +4,7 @@ using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
 using Hewgoman.Services;
+using Hewgoman.UI;
 
 namespace Hewgoman;
 
@@ -58,6 +59,12 @@ public sealed class GameRuntime : IDisposable
     public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>The screen facade over the views and popups master canvases.</summary>
+    public UIController UI { get; private set; } = null!;
+
+    /// <summary>Every name <see cref="GameSetup.StartScreen"/> accepts.</summary>
+    public static IReadOnlyList<string> ScreenNames => UIController.ScreenNames;
 
     /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
     public RuntimeServices Services { get; }
@@ -137,5 +144,21 @@ public sealed class GameRuntime : IDisposable
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Services.BuildScene(this);
         Authored.DemoScene.Build(Scene, Assets);
+        UI = Authored.UiSceneBuilder.Build(Scene, Assets);
+        Scene.Services.Set(UI);
+        if (_setup.StartScreen is { } name)
+            OpenStartScreen(name);
+    }
+
+    private void OpenStartScreen(string name)
+    {
+        if (!UIController.IsScreenName(name))
+        {
+            _setup.Log.Error($"Unknown screen: {name} (known: {string.Join(", ", ScreenNames)})");
+            return;
+        }
+        // The placeholder scene's own texts would sit on top of the screen's.
+        Scene.Find("UI")?.SetActive(false);
+        UI.Open(name);
     }
 }
