@@ -66,6 +66,8 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Every name <see cref="GameSetup.StartScreen"/> accepts.</summary>
     public static IReadOnlyList<string> ScreenNames => UIController.ScreenNames;
 
+    public static bool IsScreenName(string name) => UIController.IsScreenName(name);
+
     /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
     public RuntimeServices Services { get; }
 
