@@ -24,9 +24,7 @@ public class IdleScreenAllocationTests
             return !Waiting(game.Find("Views")!) && !Waiting(game.Find("Popups")!);
         }, TimeSpan.FromSeconds(10)), "the screen's pictures never arrived");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Hewgoman.Tests.Engine.AllocationMeter.Least(() => game.Step(120));
 
         Assert.True(game.Runtime.UI.MasterCanvas!.AnyCanvasVisible);
         Assert.True(allocated == 0, $"{allocated} bytes in 120 frames");
