@@ -131,6 +131,7 @@ public sealed class HeadlessGame : IDisposable
             Pictures = new HeaderPictureFactory(),
             Audio = Audio,
             LaunchUrl = url => OpenedUrls.Add(url),
+            Ads = _options.Ads,
         });
         runtime.SetViewport(_options.ScreenWidth, _options.ScreenHeight);
         return runtime;

@@ -12,4 +12,7 @@ public sealed class HeadlessOptions
 
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>How the house ads answer: "instant" (success in the next frame), "normal" (the countdown popup) or "fail".</summary>
+    public string Ads { get; init; } = "instant";
 }

@@ -3,6 +3,8 @@ using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
+using Hewgoman.Services;
+using Hewgoman.UI;
 
 namespace Hewgoman;
 
@@ -38,6 +40,7 @@ public sealed class GameRuntime : IDisposable
         Scene.Services.Set(Templates);
         Scene.Services.Set(Assets);
         Scene.Services.Set(Localization);
+        Services = RuntimeServices.Install(this);
     }
 
     public const string StoreFileName = "prefs.json";
@@ -56,6 +59,17 @@ public sealed class GameRuntime : IDisposable
     public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>The screen facade over the views and popups master canvases.</summary>
+    public UIController UI { get; private set; } = null!;
+
+    /// <summary>Every name <see cref="GameSetup.StartScreen"/> accepts.</summary>
+    public static IReadOnlyList<string> ScreenNames => UIController.ScreenNames;
+
+    public static bool IsScreenName(string name) => UIController.IsScreenName(name);
+
+    /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
+    public RuntimeServices Services { get; }
 
     public InputBuilder Input { get; } = new();
 
@@ -120,6 +134,7 @@ public sealed class GameRuntime : IDisposable
         Scene.SendApplicationQuit();
         Store.Flush();
         Http.Dispose();
+        Services.Shutdown();
     }
 
     public void Dispose() => Quit();
@@ -128,6 +143,21 @@ public sealed class GameRuntime : IDisposable
     {
         Core.PrefsManager.Create(Scene, Store).loadPrefs();
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        Services.BuildScene(this);
+        UI = Authored.UiSceneBuilder.Build(Scene, Assets);
+        Scene.Services.Set(UI);
         Authored.RunScene.Build(this);
+        if (_setup.StartScreen is { } name)
+            OpenStartScreen(name);
+    }
+
+    private void OpenStartScreen(string name)
+    {
+        if (!UIController.IsScreenName(name))
+        {
+            _setup.Log.Error($"Unknown screen: {name} (known: {string.Join(", ", ScreenNames)})");
+            return;
+        }
+        UI.Open(name);
     }
 }

@@ -6,9 +6,9 @@ public sealed partial class GameEngine
 {
     /// <summary>
     /// Brings the run up once the scene has wired the controller: the stored switches and counts, the
-    /// selected character in its initial environment, and the start panel.
+    /// selected character in its initial environment, and the start panel unless the host opens another screen.
     /// </summary>
-    public void Startup()
+    public void Startup(bool showStartPanel = true)
     {
         if (prefsManager is not null)
         {
@@ -19,6 +19,7 @@ public sealed partial class GameEngine
         LoadHewgoman();
         InitEnvironmentAndHewgo(false, true);
         Scene.Input.MultiTouchEnabled = false;
-        m_Controller?.Show(ScreenTable.StartPanel);
+        if (showStartPanel)
+            m_Controller?.Show(ScreenTable.StartPanel);
     }
 }

@@ -52,24 +52,15 @@ public static class RunScene
 
         var engineNode = scene.CreateNode("GameEngine");
         var engine = engineNode.AddComponent<GameEngine>();
-        var views = CanvasRoot(scene, "Views", 0);
-        var popups = CanvasRoot(scene, "Popups", 10);
-        var gameplay = GameplayScreen.Build(views, assets, engine, out var pauseButton);
-        var start = StartPanelScreen.Build(views, assets, engine);
-        var pause = PauseScreen.Build(popups, assets, engine);
-        FaderScreen.Build(popups);
-        var controller = engineNode.AddComponent<UIController>();
-        var click = sounds?.Get("click");
-        controller.Configure(Master(views, scene, click), Master(popups, scene, click));
-        var back = engineNode.AddComponent(new BackButtonController { PauseButton = pauseButton });
-        if (pause.Node.Find("Panel/Resume")?.GetComponent<Engine.UI.Button>() is { } resume)
-            back.PopupsCloseButtons[pause.Node] = resume;
+        var controller = runtime.UI;
+        var views = controller.MasterCanvas!.Node;
+        var popups = controller.PopupsCanvas!.Node;
 
         engine.m_Controller = controller;
-        engine.BackButton = back;
-        engine.m_UIGameplayController = gameplay;
-        engine.m_startViewController = start;
-        engine.m_pauseMenu = pause;
+        engine.BackButton = controller.GetComponent<BackButtonController>();
+        engine.m_UIGameplayController = views.Find(ScreenTable.Gameplay)?.GetComponent<UI.ViewController.UIGameplayViewController>();
+        engine.m_startViewController = views.Find(ScreenTable.StartPanel)?.GetComponent<UI.ViewController.UIStartGameController>();
+        engine.m_pauseMenu = popups.Find(ScreenTable.Pause)?.GetComponent<UI.ViewController.UIPauseMenuController>();
         engine.prefsManager = scene.Services.Find<PrefsManager>();
         engine.lumberjackTemplates = characters;
         engine.EnvironmentTemplates = environments;
@@ -79,7 +70,7 @@ public static class RunScene
         engine.m_dieMarch = sounds?.Get("die_march");
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine });
-        engine.Startup();
+        engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
         return engine;
     }
 
@@ -102,22 +93,5 @@ public static class RunScene
             }
         }
         node.AddComponent(new PoolManager { TemplatePoolCollection = pools });
-    }
-
-    /// <summary>The master canvas over the screens built below it; its buttons click with the given sound.</summary>
-    private static UIMasterCanvas Master(Node root, Scene scene, Engine.Audio.AudioClip? click)
-    {
-        var buttons = new List<UIButton>();
-        root.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (var button in buttons)
-            button.OnClickAudioClip = click;
-        return root.AddComponent(new UIMasterCanvas { AudioSource = scene.Audio });
-    }
-
-    private static Node CanvasRoot(Scene scene, string name, int order)
-    {
-        var node = scene.CreateNode(name, ui: true);
-        node.AddComponent(new Canvas { SortOrder = order });
-        return node;
     }
 }

@@ -1,0 +1,7 @@
+namespace Hewgoman.Integrations;
+
+public enum GameStatsAdAction
+{
+    Clicked,
+    Show,
+}

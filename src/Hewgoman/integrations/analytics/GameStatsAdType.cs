@@ -1,0 +1,7 @@
+namespace Hewgoman.Integrations;
+
+public enum GameStatsAdType
+{
+    Video,
+    RewardedVideo,
+}

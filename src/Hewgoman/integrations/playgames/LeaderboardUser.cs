@@ -1,0 +1,3 @@
+namespace Hewgoman.Integrations;
+
+public readonly record struct LeaderboardUser(string Id, string UserName);

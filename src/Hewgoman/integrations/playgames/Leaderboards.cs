@@ -1,0 +1,7 @@
+namespace Hewgoman.Integrations;
+
+public enum Leaderboards
+{
+    SCORE = 0,
+    TOTAL = 1,
+}

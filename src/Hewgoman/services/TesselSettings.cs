@@ -1,0 +1,22 @@
+namespace tessel;
+
+/// <summary>Constants of the services layer.</summary>
+public static class TesselSettings
+{
+    /// <summary>Appended to the configuration server's base address; {0} is the application key.</summary>
+    public const string ConfigUrlTemplate = "/{0}/config.json";
+    public const string LoggerPrefix = "<color=white>tessel</color>:";
+    public const int DefaultInterstitialDelay = 60;
+    public const string AdsBehaviourKey = "show_type";
+    public const string ConfigPrefsKey = "_tessel_config_backup";
+    public const string InterstitialAdTypeString = "interstitial";
+    public const string RewardedAdTypeString = "video";
+    public const string InterstitialDelayKey = "interstitial_delay";
+    public const string InterstitialDelayKeyLocationTemplate = "interstitial_{0}_delay";
+    public const string InterstitialFirstBootKey = "interstitial_first_boot";
+    public const string LocalAssetsFileName = "TesselData.dat";
+    public const string GDPRShownPrefsKey = "_gdpr_shown_";
+
+    /// <summary>The tag of configuration downloads.</summary>
+    public const string ConfigDataId = "_tessel_config";
+}

@@ -1,0 +1,7 @@
+namespace tessel.Ads;
+
+/// <summary>One ad SDK behind the ads manager.</summary>
+public interface IAdsNetwork
+{
+    void Initialize();
+}

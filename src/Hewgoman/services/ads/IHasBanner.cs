@@ -1,0 +1,7 @@
+namespace tessel.Ads;
+
+public interface IHasBanner
+{
+    void ShowBanner();
+    void HideBanner();
+}

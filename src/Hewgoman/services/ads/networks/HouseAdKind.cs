@@ -1,0 +1,7 @@
+namespace tessel.Ads.Networks;
+
+public enum HouseAdKind
+{
+    Interstitial,
+    Rewarded,
+}

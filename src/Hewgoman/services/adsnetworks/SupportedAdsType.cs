@@ -1,0 +1,3 @@
+namespace tessel.AdsNetworks;
+
+public readonly record struct SupportedAdsType(int TypeId, string TypeName);

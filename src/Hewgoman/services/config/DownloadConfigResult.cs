@@ -1,0 +1,3 @@
+namespace tessel.Config;
+
+public readonly record struct DownloadConfigResult(bool Success, ConfigurationJson ConfigurationJson);

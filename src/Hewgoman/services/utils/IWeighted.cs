@@ -1,0 +1,6 @@
+namespace tessel.Utils;
+
+public interface IWeighted
+{
+    double Weight { get; }
+}

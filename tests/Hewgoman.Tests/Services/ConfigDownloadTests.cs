@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Hewgoman.Testing;
+using tessel;
+using tessel.Config;
+
+namespace Hewgoman.Tests.Services;
+
+public class ConfigDownloadTests
+{
+    [Fact]
+    public void A_document_from_the_server_is_used_and_becomes_the_backup()
+    {
+        var document = ServicesGame.Config(("ContinueLimit", "6"));
+        using var server = new ConfigServer("/app/config.json", document);
+        using var game = HeadlessGame.Start();
+        var done = Initialize(game, server.BaseUrl + "/app/config.json");
+        Assert.True(done);
+        Assert.Equal(6, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+        Assert.Equal(document, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+        Assert.Contains("<color=white>tessel</color>: successfully initialized", game.Logs);
+    }
+
+    [Fact]
+    public void With_the_server_answering_404_the_stored_backup_is_used()
+    {
+        using var server = new ConfigServer("/app/config.json", "{}");
+        using var game = HeadlessGame.Start();
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, ServicesGame.Config(("ContinueLimit", "9")));
+        Assert.True(Initialize(game, server.BaseUrl + "/other/config.json"));
+        Assert.Equal(9, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+        Assert.Contains(game.Logs, l => l.StartsWith("<color=white>tessel</color>: error occurred while downloading: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unreadable_document_from_the_server_fails_and_leaves_the_backup_unused_and_untouched()
+    {
+        using var server = new ConfigServer("/app/config.json", "{\"meta\": [ truncated");
+        using var game = HeadlessGame.Start();
+        var backup = ServicesGame.Config(("ContinueLimit", "9"));
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, backup);
+        Assert.False(Initialize(game, server.BaseUrl + "/app/config.json"));
+        Assert.Equal(2, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+        Assert.Equal(backup, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+    }
+
+    [Fact]
+    public void A_network_weight_that_is_not_a_number_rejects_the_document_although_it_is_kept_as_backup()
+    {
+        var document = ServicesGame.Document([("1", "2", "house", "video", "heavy")], [("ContinueLimit", "6")]);
+        using var server = new ConfigServer("/app/config.json", document);
+        using var game = HeadlessGame.Start();
+        Assert.False(Initialize(game, server.BaseUrl + "/app/config.json"));
+        Assert.False(Tessel.Initialized);
+        Assert.Equal(2, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+        Assert.Equal(document, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+        Assert.Contains(game.Logs, l => l.Contains("ads network parser error: ", StringComparison.Ordinal));
+        Assert.Contains("<color=white>tessel</color>: couldn't parse configuration json object!", game.Logs);
+    }
+
+    [Fact]
+    public void Content_entries_keep_what_converted_and_types_are_case_sensitive()
+    {
+        var json = new ConfigurationJson
+        {
+            ConfigTs = "1",
+            AdnTs = "2",
+            CdnTs = "3",
+            MetaTs = "4",
+            Content = [new ContentJson { Name = "promo", Type = "Video", ValidTo = "99", Limit = "many", MetaTs = "5", FileTs = "6" }],
+        };
+        Assert.True(ConfigurationParser.Parse(json, out var configuration));
+        var entry = Assert.Single(configuration.Content);
+        Assert.Equal(new ContentEntry("promo", ContentType.Unknown, "", 99, 0, "", 0, 0), entry);
+        Assert.Equal(ContentType.Video, ConfigurationParser.ParseContentType("video"));
+    }
+
+    /// <summary>Runs the services start-up in debug mode against the address and steps until it completes.</summary>
+    private static bool Initialize(HeadlessGame game, string url)
+    {
+        bool? result = null;
+        Tessel.OnInitializationCompleted += ok => result = ok;
+        Tessel.Initialize(url, debugMode: true);
+        var wall = Stopwatch.StartNew();
+        while (result is null && wall.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            game.Step();
+            Thread.Sleep(1);
+        }
+        return result ?? throw new TimeoutException("configuration download never completed");
+    }
+}
