@@ -16,6 +16,8 @@ public sealed partial class GameEngine
             m_playingMusic = prefsManager.getMusic();
             m_playingSound = prefsManager.getSound();
         }
+        m_pauseMenu?.UpdateMusicIcon(m_playingMusic);
+        m_pauseMenu?.UpdateSFXIcon(m_playingSound);
         LoadHewgoman();
         InitEnvironmentAndHewgo(false, true);
         Scene.Input.MultiTouchEnabled = false;
