@@ -5,5 +5,7 @@ return args.Length == 0 ? EngineBench.Run(args) : args[0] switch
     "prefs-child" => PrefsCrashChild.Run(args[1..]),
     "prefs-kill" => PrefsKillBench.Run(args[1..]),
     "prefs-flush" => PrefsFlushBench.Run(args[1..]),
+    "ui" => UiBench.Run(),
+    "run" => RunBench.Run(args[1..]),
     _ => EngineBench.Run(args),
 };

@@ -22,11 +22,12 @@ public static class DesktopCommandLine
         var configServer = new Option<string?>("--config-server") { Description = "Base http(s) address of the configuration server", HelpName = "URL", CustomParser = ParseUrl };
         var fps = new Option<int>("--fps") { Description = "Frame-rate cap, 0 for uncapped", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = r => ParseInt(r, "--fps", 0) };
         var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics at exit" };
+        var screen = new Option<string?>("--screen") { Description = "Open the game on this screen (e.g. Shop, Options)", HelpName = "NAME", CustomParser = ParseScreen };
         var ads = new Option<string>("--ads") { Description = "How the simulated video ads answer: normal, instant or fail", HelpName = "MODE", DefaultValueFactory = _ => "normal", CustomParser = ParseAds };
 
         var root = new RootCommand("Hewgoman: chop the trunk, dodge the branches.")
         {
-            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads,
+            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -53,6 +54,7 @@ public static class DesktopCommandLine
             Fps = result.GetValue(fps),
             Stats = result.GetValue(stats),
             Ads = result.GetValue(ads)!,
+            Screen = result.GetValue(screen),
         });
     }
 
@@ -78,6 +80,15 @@ public static class DesktopCommandLine
             return (w, h);
         r.AddError($"--windowed: '{s}' is not a window size like 540x960 (at least 90x160).");
         return (0, 0);
+    }
+
+    private static string? ParseScreen(ArgumentResult r)
+    {
+        var s = Token(r);
+        if (GameRuntime.IsScreenName(s))
+            return s;
+        r.AddError($"--screen: '{s}' is not a screen; the screens are {string.Join(", ", GameRuntime.ScreenNames)}.");
+        return null;
     }
 
     private static string ParseAds(ArgumentResult r)

@@ -136,6 +136,7 @@ public sealed partial class DesktopHost
                 LaunchUrl = new UrlLauncher(_log).Open,
                 ConfigServer = _options.ConfigServer,
                 Ads = _options.Ads,
+                StartScreen = _options.Screen,
             });
             _log.Info($"Game built at {SinceStart:F3} s");
             _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>A screen name to open at once instead of the usual start.</summary>
+    public string? Screen { get; init; }
+
     /// <summary>How the house ads answer: "normal", "instant" or "fail".</summary>
     public string Ads { get; init; } = "normal";
 }

@@ -24,7 +24,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
     /// <summary>Render pixels per reference unit; the host sets it from the viewport every frame.</summary>
     public float PixelScale { get; set; } = 0.5f;
 
-    public int PendingCount => _inFlight.Count;
+    public int PendingCount => _inFlight.Count + _ready.Count;
 
     public Sprite? Create(string id, byte[] svg)
     {
@@ -87,21 +87,29 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         _inFlight.Add(Task.Run(() => _ready.Enqueue(SvgRasterizer.Rasterize(picture, scale, log))));
     }
 
-    /// <summary>Uploads every finished rasterisation; main thread, once a frame.</summary>
-    public void UploadReady()
+    /// <summary>Texture pixels uploaded per frame at most (at least one picture goes up), so a screen full of new pictures does not stall a frame.</summary>
+    public const int UploadPixelsPerFrame = 1_200_000;
+
+    /// <summary>Uploads finished rasterisations within the frame's budget; main thread, once a frame.</summary>
+    public void UploadReady() => UploadReady(UploadPixelsPerFrame);
+
+    private void UploadReady(long budget)
     {
         for (var i = _inFlight.Count - 1; i >= 0; i--)
             if (_inFlight[i].IsCompleted)
                 _inFlight.RemoveAt(i);
-        while (_ready.TryDequeue(out var result))
+        while (budget > 0 && _ready.TryDequeue(out var result))
+        {
+            budget -= (long)result.Width * result.Height;
             Upload(result);
+        }
     }
 
     /// <summary>Blocks until every rasterisation asked for so far is uploaded (for the screenshot frame).</summary>
     public void CompletePending()
     {
         Task.WaitAll([.. _inFlight]);
-        UploadReady();
+        UploadReady(long.MaxValue);
     }
 
     private static unsafe void Upload(RasterResult r)

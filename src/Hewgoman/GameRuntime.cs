@@ -4,6 +4,7 @@ using Hewgoman.Engine.Net;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.Storage;
 using Hewgoman.Services;
+using Hewgoman.UI;
 
 namespace Hewgoman;
 
@@ -58,6 +59,14 @@ public sealed class GameRuntime : IDisposable
     public UrlOpener Browser { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>The screen facade over the views and popups master canvases.</summary>
+    public UIController UI { get; private set; } = null!;
+
+    /// <summary>Every name <see cref="GameSetup.StartScreen"/> accepts.</summary>
+    public static IReadOnlyList<string> ScreenNames => UIController.ScreenNames;
+
+    public static bool IsScreenName(string name) => UIController.IsScreenName(name);
 
     /// <summary>Remote configuration, ads, analytics and the game service of this runtime.</summary>
     public RuntimeServices Services { get; }
@@ -142,6 +151,20 @@ public sealed class GameRuntime : IDisposable
         Core.PrefsManager.Create(Scene, Store);
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Services.BuildScene(this);
+        UI = Authored.UiSceneBuilder.Build(Scene, Assets);
+        Scene.Services.Set(UI);
         Authored.RunScene.Build(this);
+        if (_setup.StartScreen is { } name)
+            OpenStartScreen(name);
+    }
+
+    private void OpenStartScreen(string name)
+    {
+        if (!UIController.IsScreenName(name))
+        {
+            _setup.Log.Error($"Unknown screen: {name} (known: {string.Join(", ", ScreenNames)})");
+            return;
+        }
+        UI.Open(name);
     }
 }

@@ -26,6 +26,9 @@ public sealed class GameSetup
     /// <summary>Base address of the configuration server; null runs on the built-in defaults.</summary>
     public string? ConfigServer { get; init; }
 
+    /// <summary>A screen name (see <see cref="GameRuntime.ScreenNames"/>) to open at once instead of the usual start; an unknown name is logged and ignored.</summary>
+    public string? StartScreen { get; init; }
+
     /// <summary>How the house ads answer: "normal" (a countdown popup), "instant" or "fail"; anything else plays normal.</summary>
     public string Ads { get; init; } = "normal";
 }

@@ -3,7 +3,7 @@ using Hewgoman.Engine;
 namespace Hewgoman.Core;
 
 /// <summary>
-/// Plays runs by itself at a steady pace: starts a run from the start panel, and chops on the side that the
+/// Plays runs by itself at a steady pace: starts a run from the start panel or the game over, and chops on the side that the
 /// segment coming down next leaves free, staying where it is when both are free.
 /// </summary>
 public sealed class Autoplayer : Component
@@ -57,10 +57,15 @@ public sealed class Autoplayer : Component
         return onLeft;
     }
 
+    /// <summary>After a death the next run starts from the game over, once its buttons are back.</summary>
+    private static bool GameOverTakesPresses(GameEngine engine) =>
+        engine.deathFlow == DeathFlow.Over && engine.m_UIGameOverController is { } over && over.Node.ActiveInHierarchy
+        && over.AllButtons.Count > 0 && over.AllButtons[0].Interactable;
+
     private void WaitToStart(GameEngine engine, float delta)
     {
         var panel = engine.m_startViewController?.Node;
-        if (_awaitingRun || panel is null || !panel.ActiveInHierarchy)
+        if (_awaitingRun || panel is null || !(panel.ActiveInHierarchy || GameOverTakesPresses(engine)))
         {
             _onPanel = 0f;
             return;

@@ -6,8 +6,6 @@ namespace Hewgoman.Core;
 
 public sealed partial class GameEngine
 {
-    public const string ConfirmDeletePopup = "ConfirmDelete";
-
     public void OpenOptions() => m_Controller?.ShowPopup<UIOptionsViewController>(ScreenTable.Options);
 
     public void CloseOptions() => m_Controller?.HidePopups();
@@ -25,9 +23,9 @@ public sealed partial class GameEngine
     public void ShowMoreGames() => Scene.Services.Find<UrlOpener>()?.Open(moreGamesUrl);
 
     /// <summary>The options popup's delete asks first; nothing is lost until the player confirms.</summary>
-    public void AskDeleteSave() => m_Controller?.ShowPopup<UIConfirmDeleteController>(ConfirmDeletePopup);
+    public void AskDeleteSave() => m_optionsViewController?.ShowDeleteConfirmation(true);
 
-    public void CancelDeleteSave() => OpenOptions();
+    public void CancelDeleteSave() => m_optionsViewController?.ShowDeleteConfirmation(false);
 
     /// <summary>Deletes the whole profile; the game then starts again on the fresh one, between two frames.</summary>
     public void DeleteSave()

@@ -11,7 +11,6 @@ public sealed partial class GameEngine
     public UIMenuViewController? m_menuViewController { get; set; }
     public UIOptionsViewController? m_optionsViewController { get; set; }
     public UIContinueViewController? m_continueViewController { get; set; }
-    public UIConfirmDeleteController? m_confirmDeleteController { get; set; }
     public ButtonManager? m_buttonManager { get; set; }
     public AnalyticsManger? m_analyticsManager { get; set; }
     public LeaderboardsAccessor? leaderboardsAccessor { get; set; }

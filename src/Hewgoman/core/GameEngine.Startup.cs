@@ -7,10 +7,12 @@ public sealed partial class GameEngine
 {
     /// <summary>
     /// What the controller does once the scene has wired it: the profile loaded and copied into it, the
-    /// stored language, sound and music applied, and the menu filled, all before the first screen shows.
+    /// stored language, sound and music applied, and the menu filled, all before the first screen shows
+    /// (the start panel, unless the host opens another screen).
     /// </summary>
-    public void Startup()
+    public void Startup(bool showStartPanel = true)
     {
+        _showStartPanel = showStartPanel;
         timerNumbers = BuildTimerNumbers();
         instance = this;
         currentSpeed = initialSpeed;
@@ -87,9 +89,12 @@ public sealed partial class GameEngine
         }
         currentLanguage = m_optionsViewController?.GetCurrentLanguageIndex() ?? currentLanguage;
         Scene.Input.MultiTouchEnabled = false;
-        m_Controller?.Show(ScreenTable.StartPanel);
+        if (_showStartPanel)
+            m_Controller?.Show(ScreenTable.StartPanel);
         StartRoutine(CheckUnlockedCharactersAchievment());
     }
+
+    private bool _showStartPanel = true;
 
     private void StartTutorialsAtLaunch()
     {

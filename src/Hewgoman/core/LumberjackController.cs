@@ -23,6 +23,7 @@ public sealed partial class LumberjackController : Component
     public Sprite? leftChopSprite { get; set; }
     public Sprite? rightChopSprite { get; set; }
     public Sprite? deadSprite { get; set; }
+    public Sprite? rightDeadSprite { get; set; }
     public Animator? m_animator { get; set; }
     public SpriteRenderer? m_rip { get; set; }
     public SpriteRenderer? m_shadow { get; set; }
@@ -124,7 +125,7 @@ public sealed partial class LumberjackController : Component
     internal Sprite? PoseSprite(bool chopping)
     {
         if (!alive)
-            return deadSprite ?? leftSprite;
+            return (!singleSided && !isOnLeft ? rightDeadSprite : null) ?? deadSprite ?? leftSprite;
         if (singleSided || isOnLeft)
             return chopping ? leftChopSprite ?? leftSprite : leftSprite;
         return chopping ? rightChopSprite ?? rightSprite : rightSprite;

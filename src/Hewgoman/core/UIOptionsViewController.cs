@@ -19,6 +19,9 @@ public partial class UIOptionsViewController
     public Image? m_language { get; set; }
     public List<AssetReference> Flags { get; set; } = [];
     public Image? m_adsTracking { get; set; }
+
+    /// <summary>The question asked over the popup before the saved profile is deleted.</summary>
+    public Node? m_confirmDelete { get; set; }
     public bool LastMusicState { get; set; } = true;
     public bool LastSFXState { get; set; } = true;
     public int m_languageIndex { get; set; }
@@ -65,6 +68,8 @@ public partial class UIOptionsViewController
 
     public void UpdateAdsTrackingIcon(bool tracking) => m_adsTracking?.Node.SetActive(!tracking);
 
+    public void ShowDeleteConfirmation(bool show) => m_confirmDelete?.SetActive(show);
+
     protected override void OnEnable()
     {
         Load(MusicOn);
@@ -80,6 +85,7 @@ public partial class UIOptionsViewController
 
     protected override void OnDisable()
     {
+        ShowDeleteConfirmation(false);
         AssetRefHelper.ReleaseIfPossible(MusicOn);
         AssetRefHelper.ReleaseIfPossible(MusicOff);
         AssetRefHelper.ReleaseIfPossible(SfxOn);

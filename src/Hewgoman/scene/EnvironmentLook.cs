@@ -1,8 +1,5 @@
 namespace Hewgoman.Authored;
 
-/// <summary>One tree type of an environment: the segment looks it draws from and the hits each segment takes.</summary>
-public sealed record TreeType(string Name, string[] Looks, string? DamagedLook, int Energy);
-
 /// <summary>One environment as authored: its art folder under "env/", its tree types and its music.</summary>
 public sealed record EnvironmentLook(string Key, string Title, TreeType[] Trees, string Music)
 {

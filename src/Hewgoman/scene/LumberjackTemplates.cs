@@ -62,6 +62,7 @@ public static class LumberjackTemplates
             deadSprite = sprites.Left[2],
             rightSprite = entry.TwoSided ? sprites.Right[0] : sprites.Left[0],
             rightChopSprite = entry.TwoSided ? sprites.Right[1] : sprites.Left[1],
+            rightDeadSprite = entry.TwoSided ? sprites.Right[2] : null,
             m_rip = graveRenderer,
             m_shadow = shadowRenderer,
             shadow = shadow,

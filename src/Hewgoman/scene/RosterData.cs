@@ -39,7 +39,8 @@ public static class RosterData
 
     private static void Add(JsonElement item, List<RosterEntry> entries, Log log)
     {
-        if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("id", out var id) || !id.TryGetInt32(out var value))
+        if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("id", out var id) || id.ValueKind != JsonValueKind.Number
+            || !id.TryGetInt32(out var value))
         {
             log.Error("Roster entry without a whole-number id skipped");
             return;

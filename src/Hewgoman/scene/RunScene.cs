@@ -14,7 +14,8 @@ namespace Hewgoman.Authored;
 /// </summary>
 public static class RunScene
 {
-    public const int PoolSize = EnvironmentTemplates.VisibleTreeHeight + 2;
+    /// <summary>The standing tree plus the pieces still flying from a second of fast chopping.</summary>
+    public const int PoolSize = EnvironmentTemplates.VisibleTreeHeight + 10;
 
     public static GameEngine Build(GameRuntime runtime)
     {
@@ -53,35 +54,21 @@ public static class RunScene
 
         var engineNode = scene.CreateNode("GameEngine");
         var engine = engineNode.AddComponent<GameEngine>();
-        var views = CanvasRoot(scene, "Views", 0);
-        var popups = CanvasRoot(scene, "Popups", 10);
-        var gameplay = GameplayScreen.Build(views, assets, engine, out var pauseButton);
-        var start = StartPanelScreen.Build(views, assets, engine);
-        var menu = MainMenu.Build(start.Node, assets, templates, engine, sounds?.Get("coin"));
-        var gameOver = GameOverScreen.Build(views, assets, engine);
-        var pause = PauseScreen.Build(popups, assets, engine);
-        var continuePopup = ContinueScreen.Build(popups, assets, engine);
-        var options = OptionsScreen.Build(popups, assets, engine);
-        var confirmDelete = ConfirmDeleteScreen.Build(popups, assets, engine);
-        FaderScreen.Build(popups);
-        var controller = engineNode.AddComponent<UIController>();
-        var click = sounds?.Get("click");
-        controller.Configure(Master(views, scene, click), Master(popups, scene, click));
-        var back = engineNode.AddComponent(new BackButtonController { PauseButton = pauseButton });
-        if (pause.Node.Find("Panel/Resume")?.GetComponent<Engine.UI.Button>() is { } resume)
-            back.PopupsCloseButtons[pause.Node] = resume;
+        var controller = runtime.UI;
+        var views = controller.MasterCanvas!.Node;
+        var popups = controller.PopupsCanvas!.Node;
 
         engine.m_Controller = controller;
-        engine.BackButton = back;
-        engine.m_UIGameplayController = gameplay;
-        engine.m_startViewController = start;
-        engine.m_pauseMenu = pause;
-        engine.m_menuViewController = menu;
-        engine.m_UIGameOverController = gameOver;
-        engine.m_continueViewController = continuePopup;
-        engine.m_optionsViewController = options;
-        engine.m_confirmDeleteController = confirmDelete;
-        engine.m_buttonManager = ButtonGroup(engineNode, views, popups);
+        engine.BackButton = controller.GetComponent<BackButtonController>();
+        engine.m_UIGameplayController = views.Find(ScreenTable.Gameplay)?.GetComponent<UI.ViewController.UIGameplayViewController>();
+        engine.m_startViewController = views.Find(ScreenTable.StartPanel)?.GetComponent<UI.ViewController.UIStartGameController>();
+        engine.m_pauseMenu = popups.Find(ScreenTable.Pause)?.GetComponent<UI.ViewController.UIPauseMenuController>();
+        engine.prefsManager = scene.Services.Find<PrefsManager>();
+        engine.m_UIGameOverController = views.Find(ScreenTable.GameOver)?.GetComponent<UI.ViewController.UIGameOverController>();
+        engine.m_menuViewController = views.Find(ScreenTable.StartPanel + "/Menu")?.GetComponent<UI.ViewController.UIMenuViewController>();
+        engine.m_continueViewController = popups.Find(ScreenTable.Continue)?.GetComponent<UI.ViewController.UIContinueViewController>();
+        engine.m_optionsViewController = popups.Find(ScreenTable.Options)?.GetComponent<UI.ViewController.UIOptionsViewController>();
+        engine.m_buttonManager = controller.GetComponent<ButtonManager>();
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
         if (scene.Services.Find<PlayGamesSettings>() is { } playGames)
@@ -90,7 +77,6 @@ public static class RunScene
             engine.achievementDefinitions = [.. playGames.Definitions];
         }
         engine.m_mapMusic = sounds?.Get("music_map");
-        engine.prefsManager = scene.Services.Find<PrefsManager>();
         engine.lumberjackTemplates = characters;
         engine.EnvironmentTemplates = environments;
         engine.envPosition = Vector3.Zero;
@@ -99,20 +85,8 @@ public static class RunScene
         engine.m_dieMarch = sounds?.Get("die_march");
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine });
-        engine.Startup();
+        engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
         return engine;
-    }
-
-    /// <summary>Every framework button of the screens, so the sound switch reaches all their clicks.</summary>
-    private static ButtonManager ButtonGroup(Node engineNode, Node views, Node popups)
-    {
-        var manager = engineNode.AddComponent<ButtonManager>();
-        var found = new List<UIButton>();
-        views.GetComponentsInChildren(found, includeInactive: true);
-        popups.GetComponentsInChildren(found, includeInactive: true);
-        foreach (var button in found)
-            manager.buttons.Add(button);
-        return manager;
     }
 
     private static void BuildPools(Scene scene)
@@ -134,22 +108,5 @@ public static class RunScene
             }
         }
         node.AddComponent(new PoolManager { TemplatePoolCollection = pools });
-    }
-
-    /// <summary>The master canvas over the screens built below it; its buttons click with the given sound.</summary>
-    private static UIMasterCanvas Master(Node root, Scene scene, Engine.Audio.AudioClip? click)
-    {
-        var buttons = new List<UIButton>();
-        root.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (var button in buttons)
-            button.OnClickAudioClip = click;
-        return root.AddComponent(new UIMasterCanvas { AudioSource = scene.Audio });
-    }
-
-    private static Node CanvasRoot(Scene scene, string name, int order)
-    {
-        var node = scene.CreateNode(name, ui: true);
-        node.AddComponent(new Canvas { SortOrder = order });
-        return node;
     }
 }

@@ -11,6 +11,9 @@ public static class SegmentTemplates
 {
     public static readonly string[] BranchLooks = ["branch_a", "branch_b"];
 
+    /// <summary>Light enough that the throw sends a chopped piece clear of the screen within its second of flight.</summary>
+    public const float SegmentMass = 0.4f;
+
     public static void Register(TemplateRegistry templates, EnvironmentLook look, TreeType tree)
     {
         templates.Register(tree.Name, (scene, parent) => Build(scene, parent, look, tree));
@@ -27,6 +30,7 @@ public static class SegmentTemplates
         var body = node.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.GravityScale = 0f;
+        body.Mass = SegmentMass;
 
         var next = node.CreateChild("Next");
         next.Transform.LocalPosition = new Vector3(0f, RunLayout.SegmentHeight, 0f);

@@ -14,7 +14,8 @@ public sealed class ButtonAnimator : Component
     /// <summary>True while a press plays; further presses are ignored until it ends.</summary>
     public bool IsAnimating => _running is { IsDone: false };
 
-    protected override void OnEnable() => buttonImage = Node.GetComponentInChildren<Image>();
+    // Children are not yet active in the hierarchy while their parent's OnEnable runs.
+    protected override void OnEnable() => buttonImage = Node.GetComponentInChildren<Image>(includeInactive: true);
 
     protected override void Update(in Time time)
     {

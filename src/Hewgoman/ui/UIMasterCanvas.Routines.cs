@@ -16,13 +16,17 @@ public sealed partial class UIMasterCanvas
         return visible;
     }
 
+    // Nested steps run inline, inside the one routine: waiting for a nested routine would add a frame per level.
     public IEnumerator<Wait> ShowCanvasRoutine(UICanvas canvas, ShowCanvasMode mode)
     {
         var visible = FindVisibleCanvases();
         if (mode == ShowCanvasMode.SingleSync)
         {
             foreach (var shown in visible)
-                yield return Wait.For(HideCanvasRoutine(shown, canvas));
+            {
+                for (var hide = HideCanvasRoutine(shown, canvas); hide.MoveNext();)
+                    yield return hide.Current;
+            }
         }
         else
         {
@@ -31,7 +35,8 @@ public sealed partial class UIMasterCanvas
         }
         canvas.Node.SetActive(true);
         ShowAttachedCanvases(canvas.AttachedCanvases);
-        yield return Wait.For(canvas.Show());
+        for (var show = canvas.Show(); show.MoveNext();)
+            yield return show.Current;
     }
 
     public IEnumerator<Wait> HideCanvasRoutine(UICanvas canvas, UICanvas? nextCanvas)
@@ -50,7 +55,8 @@ public sealed partial class UIMasterCanvas
             canvas.Node.SetActive(false);
             yield break;
         }
-        yield return Wait.For(canvas.Hide());
+        for (var hide = canvas.Hide(); hide.MoveNext();)
+            yield return hide.Current;
         canvas.Node.SetActive(false);
     }
 

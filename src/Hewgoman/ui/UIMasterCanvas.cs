@@ -17,9 +17,7 @@ public sealed partial class UIMasterCanvas : Component
     public bool BlockInput { get; set; }
 
     /// <summary>Plays the button sounds; without one, <see cref="PlayAudioClip"/> logs an error.</summary>
-    public IAudioBackend? AudioSource { get; set; }
-
-    public float AudioVolume { get; set; } = 1f;
+    public AudioSource? AudioSource { get; set; }
 
     /// <summary>The ordinary screens, in hierarchy order.</summary>
     public IReadOnlyList<UICanvas> Canvases => _canvases;
@@ -97,7 +95,9 @@ public sealed partial class UIMasterCanvas : Component
             Scene.Log.Error("Audio Source component is not specified! Cannot play audio clip.");
             return;
         }
-        AudioSource.Play(clip, AudioVolume, 1f, false);
+        AudioSource.Loop = false;
+        AudioSource.Clip = clip;
+        AudioSource.Play();
     }
 
     /// <summary>Collects the screen's elements with this master canvas known, leaves it hidden and wires its controller.</summary>

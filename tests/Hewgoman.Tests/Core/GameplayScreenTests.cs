@@ -101,4 +101,29 @@ public class GameplayScreenTests
         Assert.False(pause.m_sfxCross!.Node.ActiveSelf);
         Assert.False(run.Engine.prefsManager!.getMusic());
     }
+
+    [Fact]
+    public void A_stored_music_switch_that_is_off_shows_on_the_pause_popup_from_the_start()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hewgoman-music-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = Hewgoman.Testing.HeadlessGame.Start(new Hewgoman.Testing.HeadlessOptions { DataDir = dir }))
+            {
+                first.Scene.Services.Get<Hewgoman.Core.PrefsManager>().setMusic(false);
+                first.Step();
+            }
+            using var game = Hewgoman.Testing.HeadlessGame.Start(new Hewgoman.Testing.HeadlessOptions { DataDir = dir });
+            var engine = Hewgoman.Core.GameEngine.GetInstance()!;
+            Assert.False(engine.m_playingMusic);
+            engine.OpenPauseMenu();
+            game.StepSeconds(0.5);
+            Assert.Equal("ui/music_off", engine.m_pauseMenu!.m_muisc!.Sprite!.Id);
+            Assert.False(engine.m_musicPlayer!.IsPlaying);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -88,7 +88,7 @@ public class RunInputTests
         using var run = new RunHarness();
         run.Engine.OpenPauseMenu();
         run.Game.StepSeconds(0.5);
-        run.Game.Click("Popups/Pause/Panel/Resume");
+        run.Game.Click("Popups/Pause/Frame/Resume");
         run.Game.StepSeconds(0.5);
         Assert.True(run.Engine.handlingInput);
         Assert.False(run.Engine.isRunning);

@@ -34,7 +34,7 @@ public class SpeedScheduleTests
         Assert.Equal(50, run.Engine.currentPointsToLevelAfter);
         Assert.True(run.Game.Find("Views/GameOver")!.ActiveInHierarchy);
 
-        run.ClickWhenSettled("Views/GameOver/Menu");
+        run.ClickWhenSettled("Views/GameOver/Panel/Home");
         run.StartRun();
         Assert.Equal(0.1f, run.Engine.currentSpeed);
         for (var i = 0; i < 300; i++)

@@ -72,6 +72,26 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(colours.Count >= (outside > 0 ? 2 : 1), $"{colours.Count} colours");
     }
 
+    public static TheoryData<string> Screens => [.. GameRuntime.ScreenNames];
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void EveryScreenOpensStraightFromTheCommandLine(string screen)
+    {
+        RequireXvfb();
+        var shot = Path.Combine(_dir, screen + ".png");
+        var run = DesktopProcess.Run(
+            ["--screen", screen, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data")], xvfb: true);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" / ", run.Stderr)}");
+        var png = PngImage.Read(shot);
+        var colours = new HashSet<int>();
+        for (var y = 0; y < png.Height; y += 3)
+            for (var x = 0; x < png.Width; x += 3)
+                colours.Add(png.Rgb(x, y));
+        Assert.True(colours.Count > 50, $"{screen}: only {colours.Count} colours on screen");
+    }
+
     [Theory]
     [InlineData("--frames -1")]
     [InlineData("--frames many")]
@@ -84,6 +104,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--font {notafont}")]
     [InlineData("--fps -5")]
     [InlineData("--ads sometimes")]
+    [InlineData("--screen Nowhere")]
     [InlineData("--no-such-option")]
     public void BadCommandLineExitsWithOneLineAndTheUsageHint(string args)
     {

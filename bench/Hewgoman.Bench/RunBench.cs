@@ -1,0 +1,55 @@
+using System.Globalization;
+using Hewgoman.Core;
+using Hewgoman.Testing;
+
+namespace Hewgoman.Bench;
+
+/// <summary>
+/// A headless run played by the autoplayer: after a warm-up, the managed bytes allocated per frame over
+/// 60 seconds of game time (the goal is 0), with the runs that ended meanwhile and the best score seen.
+/// </summary>
+internal static class RunBench
+{
+    private const int WarmUpSeconds = 20;
+    private const int MeasuredSeconds = 60;
+
+    public static int Run(string[] args)
+    {
+        var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 1;
+        using var game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed });
+        var engine = GameEngine.GetInstance();
+        if (engine is null)
+        {
+            Console.Error.WriteLine("run: the scene has no game controller");
+            return 1;
+        }
+        engine.Node.AddComponent(new Autoplayer { Engine = engine });
+        // The headless audio backend keeps a record of every play for the tests; chop sounds would grow it.
+        engine.m_playingSound = false;
+        var renderer = new CountingRenderer();
+        Frames(game, renderer, WarmUpSeconds * 60);
+
+        var plays = engine.plays;
+        var frames = MeasuredSeconds * 60;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var points = Frames(game, renderer, frames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"run: {frames} frames, {allocated / (double)frames:0.0} bytes allocated per frame, {engine.plays - plays} runs ended, best score seen {points}"));
+        return 0;
+    }
+
+    private static int Frames(HeadlessGame game, CountingRenderer renderer, int frames)
+    {
+        var best = 0;
+        var runtime = game.Runtime;
+        for (var i = 0; i < frames; i++)
+        {
+            runtime.Frame(HeadlessGame.StepSeconds60);
+            runtime.Render(renderer);
+            runtime.EndFrame();
+            best = Math.Max(best, GameEngine.GetInstance()?.currentPoints ?? 0);
+        }
+        return best;
+    }
+}

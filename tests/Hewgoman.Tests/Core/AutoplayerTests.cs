@@ -1,0 +1,32 @@
+using Hewgoman.Core;
+
+namespace Hewgoman.Tests.Core;
+
+public class AutoplayerTests
+{
+    [Fact]
+    public void The_autoplayer_starts_a_run_from_the_start_panel_and_keeps_the_lumberjack_alive_at_its_pace()
+    {
+        using var run = new RunHarness(startRun: false);
+        run.Engine.Node.AddComponent(new Autoplayer { Engine = run.Engine });
+        run.Game.StepSeconds(3);
+        Assert.True(run.Engine.isRunning);
+        run.Game.StepSeconds(20);
+        Assert.True(run.Lumberjack.isAlive());
+        var expected = 20 / Autoplayer.HitInterval;
+        Assert.InRange(run.Engine.currentPoints, expected * 0.9, expected * 1.1);
+    }
+
+    [Fact]
+    public void After_a_death_the_autoplayer_starts_the_next_run()
+    {
+        using var run = new RunHarness(startRun: false);
+        run.Engine.Node.AddComponent(new Autoplayer { Engine = run.Engine });
+        run.Game.StepSeconds(3);
+        run.Engine.HandleEnd();
+        run.Game.StepSeconds(9); // the continue offer, the game over's counters, a pause and the arming
+        Assert.Equal(1, run.Engine.plays);
+        Assert.True(run.Engine.isRunning);
+        Assert.True(run.Lumberjack.isAlive());
+    }
+}
