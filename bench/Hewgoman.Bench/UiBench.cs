@@ -15,8 +15,6 @@ internal static class UiBench
     public static int Run()
     {
         using var game = HeadlessGame.Start();
-        game.Find("World")!.SetActive(false);
-        game.Find("UI")!.SetActive(false);
         game.Step(30);
         var failed = false;
         foreach (var name in UIController.ScreenNames)

@@ -23,11 +23,12 @@ public static class DesktopCommandLine
         var fps = new Option<int>("--fps") { Description = "Frame-rate cap, 0 for uncapped", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = r => ParseInt(r, "--fps", 0) };
         var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics at exit" };
         var screen = new Option<string?>("--screen") { Description = "Open the game on this screen (e.g. Shop, Options)", HelpName = "NAME", CustomParser = ParseScreen };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Play runs by itself (repeatable with --seed)" };
         var ads = new Option<string>("--ads") { Description = "How the simulated video ads answer: normal, instant or fail", HelpName = "MODE", DefaultValueFactory = _ => "normal", CustomParser = ParseAds };
 
         var root = new RootCommand("Hewgoman: chop the trunk, dodge the branches.")
         {
-            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen,
+            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen, autoplay,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -55,6 +56,7 @@ public static class DesktopCommandLine
             Stats = result.GetValue(stats),
             Ads = result.GetValue(ads)!,
             Screen = result.GetValue(screen),
+            Autoplay = result.GetValue(autoplay),
         });
     }
 

@@ -137,6 +137,7 @@ public sealed partial class DesktopHost
                 ConfigServer = _options.ConfigServer,
                 Ads = _options.Ads,
                 StartScreen = _options.Screen,
+                Autoplay = _options.Autoplay,
             });
             _log.Info($"Game built at {SinceStart:F3} s");
             _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");

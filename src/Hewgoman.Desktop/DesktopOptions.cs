@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Plays runs by itself, at a steady pace, choosing the safe side.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>A screen name to open at once instead of the usual start.</summary>
     public string? Screen { get; init; }
 

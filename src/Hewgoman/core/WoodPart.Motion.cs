@@ -5,7 +5,7 @@ namespace Hewgoman.Core;
 
 public sealed partial class WoodPart
 {
-    /// <summary>Unity-style force applied for one fixed step of this length.</summary>
+    /// <summary>A throw is a force held for one fixed physics step of this length, so it lands as an impulse.</summary>
     private const float ForceStep = 0.02f;
 
     /// <summary>Takes a hit; true when the segment came off.</summary>

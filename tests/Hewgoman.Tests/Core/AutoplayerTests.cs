@@ -29,4 +29,23 @@ public class AutoplayerTests
         Assert.True(run.Engine.isRunning);
         Assert.True(run.Lumberjack.isAlive());
     }
+
+    [Fact]
+    public void With_the_same_seed_an_autoplayed_run_repeats_its_tree()
+    {
+        Assert.Equal(Pattern(5), Pattern(5));
+        Assert.NotEqual(Pattern(5), Pattern(6));
+    }
+
+    /// <summary>Which side every segment of the tree has a branch on, after eight seconds of autoplay.</summary>
+    private static string Pattern(int seed)
+    {
+        using var run = new RunHarness(startRun: false, seed: seed);
+        run.Engine.Node.AddComponent(new Autoplayer { Engine = run.Engine });
+        run.Game.StepSeconds(8);
+        var text = new System.Text.StringBuilder();
+        foreach (var part in run.Tree.currentParts)
+            text.Append(part.hasLeftBranch() ? 'L' : part.hasRightBranch() ? 'R' : '-');
+        return text.Append(run.Engine.currentPoints).ToString();
+    }
 }
