@@ -7,9 +7,16 @@ namespace Hewgoman.Tests.Core;
 /// <summary>The real game in a 540 x 960 window, brought to a run that waits for its first tap.</summary>
 internal sealed class RunHarness : IDisposable
 {
-    public RunHarness(bool startRun = true, int seed = 1)
+    /// <param name="ads">How the house ads answer: "instant", "normal" or "fail".</param>
+    /// <param name="profile">Writes a stored profile (and services backup) that the game then starts on, as after a relaunch.</param>
+    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed });
+        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads });
+        if (profile is not null)
+        {
+            profile(Game);
+            Game.Restart();
+        }
         Game.StepSeconds(0.5);
         if (startRun)
             StartRun();
@@ -22,6 +29,31 @@ internal sealed class RunHarness : IDisposable
     public TreeHandler Tree => Engine.m_environment!.treeHandler!;
 
     public LumberjackController Lumberjack => Engine.m_environment!.lumberJack!;
+
+    public PrefsManager Prefs => Game.Scene.Services.Get<PrefsManager>();
+
+    /// <summary>Scores points as chops would, without the tree.</summary>
+    public void Score(int points)
+    {
+        for (var i = 0; i < points; i++)
+            Engine.handlePoint();
+    }
+
+    /// <summary>Kills the lumberjack and steps until the continue popup has finished animating in.</summary>
+    public void DieToContinueOffer()
+    {
+        Engine.HandleEnd();
+        Assert.Equal(DeathFlow.Counting, Engine.deathFlow);
+        Game.StepSeconds(0.4);
+    }
+
+    /// <summary>Presses the continue popup's video button and steps until the run is back or over.</summary>
+    public void PressContinue()
+    {
+        ClickWhenSettled("Popups/Continue/Frame/Watch");
+        for (var i = 0; i < 300 && Engine.deathFlow is DeathFlow.Counting or DeathFlow.Watching; i++)
+            Game.Step();
+    }
 
     public void StartRun()
     {
