@@ -82,7 +82,7 @@ internal sealed class RunHarness : IDisposable
         Game.StepSeconds(0.5);
     }
 
-    /// <summary>Clicks a control once the screens have finished animating, so the press is taken.</summary>
+    /// <summary>Clicks a control once the screens have finished animating, so the press is taken, and waits for the click to run.</summary>
     public void ClickWhenSettled(string path)
     {
         var controller = Engine.m_Controller!;
@@ -90,6 +90,7 @@ internal sealed class RunHarness : IDisposable
                                     || Game.Find(path)?.ActiveInHierarchy != true); i++)
             Game.Step();
         Game.Click(path);
+        Game.StepSeconds(0.4); // the button's press animation (0.3 s) plays before its click runs
     }
 
     /// <summary>Every segment bare, so a test decides where branches are.</summary>
