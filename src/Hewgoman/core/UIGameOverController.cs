@@ -68,7 +68,7 @@ public partial class UIGameOverController
 
     public void SetUpMapButton(bool done)
     {
-        if (MapButton?.TargetGraphic is { } image)
+        if ((MapButton?.TargetGraphic ?? MapButton?.GetComponent<Image>()) is { } image)
             image.Color = done ? MapButtonDone : MapButtonLocked;
     }
 

@@ -36,7 +36,14 @@ public partial class UIMenuViewController : UIViewControllerBase
             m_controller = node.GetComponent<UIController>();
     }
 
-    protected override void OnEnable() => OnMenuViewEnable?.Invoke();
+    private bool _mapButtonDone;
+
+    /// <summary>The map button's look is drawn again each time, as its picture may have arrived after it was set.</summary>
+    protected override void OnEnable()
+    {
+        SetMapButton(_mapButtonDone);
+        OnMenuViewEnable?.Invoke();
+    }
 
     protected override void OnDisable() => ClearSplashes();
 
@@ -59,10 +66,11 @@ public partial class UIMenuViewController : UIViewControllerBase
 
     public void SetMapButton(bool mapTutorialDone)
     {
+        _mapButtonDone = mapTutorialDone;
         if (m_mapButton is null)
             return;
         m_mapButton.Interactable = mapTutorialDone;
-        if (m_mapButton.TargetGraphic is { } image)
+        if ((m_mapButton.TargetGraphic ?? m_mapButton.GetComponent<Image>()) is { } image)
             image.Color = mapTutorialDone ? MapButtonDone : MapButtonLocked;
     }
 

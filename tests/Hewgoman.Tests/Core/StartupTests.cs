@@ -64,6 +64,8 @@ public class StartupTests
         Assert.Equal("31", menu.m_wood!.Text);
         Assert.True(menu.m_alertImage!.Node.ActiveSelf);
         Assert.False(menu.m_mapButton!.Interactable);
+        game.Step(30);
+        Assert.Equal(UIMenuViewController.MapButtonLocked, menu.m_mapButton.GetComponent<Hewgoman.Engine.Rendering.Image>()!.Color);
     }
 
     [Fact]
@@ -75,6 +77,8 @@ public class StartupTests
         Assert.True(game.Scene.Services.Get<PrefsManager>().GetIsMapTutorialDone());
         Assert.Contains("Current map id 2", game.Logs);
         Assert.True(engine.m_menuViewController!.m_mapButton!.Interactable);
+        game.Step(30);
+        Assert.Equal(UIMenuViewController.MapButtonDone, engine.m_menuViewController.m_mapButton.GetComponent<Hewgoman.Engine.Rendering.Image>()!.Color);
     }
 
     [Fact]
