@@ -24,6 +24,11 @@ public sealed partial class GameEngine
     {
     }
 
+    /// <summary>Tasks: checked again each time the main menu is shown.</summary>
+    public void ForceCheckTasks()
+    {
+    }
+
     /// <summary>Tasks: the run's progress on each task, with its rewards.</summary>
     public IEnumerator<Wait> UpdateTasksProgress(float progress, int score, int gold, int wood)
     {

@@ -73,6 +73,7 @@ public sealed partial class GameEngine
     {
         // The desktop builds the scene on a worker; the frames, and so this slot, belong to the main thread.
         instance = this;
+        ListenToMenu();
         HandleGDPRConsent();
         CheckAchievementTimer();
         RefreshTasks();
