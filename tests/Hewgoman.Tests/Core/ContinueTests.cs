@@ -53,6 +53,22 @@ public class ContinueTests
     }
 
     [Fact]
+    public void The_simulated_video_plays_with_the_music_muted_and_revives_when_it_has_played_to_the_end()
+    {
+        using var run = new RunHarness(ads: "normal");
+        run.DieToContinueOffer();
+        run.ClickWhenSettled("Popups/Continue/Frame/Watch");
+        Assert.Equal(DeathFlow.Watching, run.Engine.deathFlow);
+        Assert.True(run.Engine.m_musicPlayer!.Mute);
+        Assert.True(run.Game.Renderer.HasText(tessel.Ads.Networks.HouseAdPlayer.RewardedTitle));
+        run.Game.StepSeconds(tessel.Ads.Networks.HouseAdPlayer.RewardedSeconds);
+        Assert.Equal(DeathFlow.None, run.Engine.deathFlow);
+        Assert.Equal(1, run.Engine.m_lostLives);
+        Assert.False(run.Engine.m_musicPlayer.Mute);
+        Assert.True(run.Lumberjack.isAlive());
+    }
+
+    [Fact]
     public void Without_InfiniteContinue_in_the_configuration_the_death_logs_it_and_counts_it_as_zero()
     {
         using var run = new RunHarness();
