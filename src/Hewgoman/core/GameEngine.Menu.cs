@@ -41,7 +41,11 @@ public sealed partial class GameEngine
         SetLevelProgress();
         RefreshMenu();
         m_Controller?.Show(ScreenTable.StartPanel);
-        if (m_musicPlayer is { Loop: false })
+        // Back from a game over the music player still holds the die march; looped, it would play on the
+        // menu for ever, so the environment's music comes back instead.
+        if (m_musicPlayer is not null && m_dieMarch is not null && m_musicPlayer.Clip == m_dieMarch)
+            SetBackgroundMusic(false);
+        else if (m_musicPlayer is { Loop: false })
             m_musicPlayer.Loop = true;
     }
 

@@ -1,3 +1,4 @@
+using Hewgoman.Engine;
 using Hewgoman.Core;
 using Hewgoman.Integrations;
 using Hewgoman.Testing;
@@ -141,5 +142,20 @@ public class GameOverTests
         run.Game.StepSeconds(HouseAdPlayer.InterstitialSeconds + 0.5);
         Assert.False(player.IsShowing);
         Assert.False(run.Engine.m_musicPlayer.Mute);
+    }
+
+    [Fact]
+    public void Going_home_from_a_game_over_brings_the_environment_music_back_instead_of_looping_the_die_march()
+    {
+        using var run = new RunHarness();
+        run.Hit(Key.Left);
+        run.DieToGameOver();
+        var music = run.Engine.m_musicPlayer!;
+        Assert.Same(run.Engine.m_dieMarch, music.Clip);
+
+        run.ClickWhenSettled("Views/GameOver/Panel/Home");
+
+        Assert.Same(run.Engine.m_environment!.music, music.Clip);
+        Assert.True(music.Loop);
     }
 }
