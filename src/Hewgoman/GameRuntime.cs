@@ -147,15 +147,20 @@ public sealed class GameRuntime : IDisposable
 
     private void Build()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         // Loaded by the game controller as its start-up begins.
         Core.PrefsManager.Create(Scene, Store);
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
         Services.BuildScene(this);
+        var services = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         UI = Authored.UiSceneBuilder.Build(Scene, Assets);
         Scene.Services.Set(UI);
+        var ui = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Authored.RunScene.Build(this);
         if (_setup.StartScreen is { } name)
             OpenStartScreen(name);
+        var total = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        _setup.Log.Debug($"Scene built in {total:F0} ms (services {services:F0}, screens {ui - services:F0}, run {total - ui:F0})");
     }
 
     private void OpenStartScreen(string name)

@@ -44,8 +44,9 @@ internal static class HouseAdPopup
         var node = parent.CreateChild(name, ui: true);
         node.Rect!.SetFixed(anchor, at, size);
         var image = node.AddComponent<Image>();
-        image.Sprite = assets?.GetPicture(id);
         image.PreserveAspect = true;
+        // Read and parsed off the main thread; the screen keeps its pictures for the life of the game.
+        assets?.LoadPicture(id).OnCompleted(h => image.Sprite = h.Asset);
         return node;
     }
 
