@@ -24,8 +24,6 @@ internal static class RunBench
             return 1;
         }
         engine.Node.AddComponent(new Autoplayer { Engine = engine });
-        // The headless audio backend keeps a record of every play for the tests; chop sounds would grow it.
-        engine.m_playingSound = false;
         var renderer = new CountingRenderer();
         Frames(game, renderer, WarmUpSeconds * 60);
 

@@ -11,7 +11,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     private const int MaxPlays = 4096;
 
     private readonly List<SilentVoice> _voices = new(32);
-    private readonly List<AudioPlayRecord> _plays = new(256);
+    // Sized for the cap at once, so a long silent run never allocates to grow it.
+    private readonly List<AudioPlayRecord> _plays = new(MaxPlays);
     private int _nextId;
 
     public bool IsAvailable => false;
