@@ -9,7 +9,7 @@ public sealed class AnimatorAllocationTests
     [Fact]
     public void Updating_and_transitioning_allocates_nothing_once_warmed_up()
     {
-        var driver = new FrameDriver();
+        var driver = new SceneHarness();
         var a = driver.Scene.CreateNode("Jack").AddComponent<Animator>();
         Action<float> pose = t => _pose = t;
         a.AddState("Idle", 0.5f, loop: true, pose).AddState("Chop", 0.2f, loop: false, pose);

@@ -5,7 +5,7 @@ namespace Hewgoman.Tests.Engine;
 public sealed class AnimatorTests
 {
     private const float Dt = 0.1f;
-    private readonly FrameDriver _driver = new();
+    private readonly SceneHarness _driver = new();
     private readonly List<string> _events = [];
 
     private Animator Make()
@@ -149,7 +149,7 @@ public sealed class AnimatorTests
         a.AddState("Idle", 1f, loop: true);
         a.Play("Nope");
         Assert.Equal("Idle", a.CurrentState);
-        Assert.Contains(_driver.LogSink.Lines, l => l.Contains("Nope"));
+        Assert.Contains(_driver.Capture.Lines, l => l.Contains("Nope"));
     }
 
     [Fact]

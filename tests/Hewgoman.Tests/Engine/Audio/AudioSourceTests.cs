@@ -1,6 +1,5 @@
 using Hewgoman.Engine;
 using Hewgoman.Engine.Audio;
-using Hewgoman.Tests.Engine.Core;
 
 namespace Hewgoman.Tests.Engine.Audio;
 

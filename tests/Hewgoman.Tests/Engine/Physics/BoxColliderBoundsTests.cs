@@ -5,7 +5,7 @@ namespace Hewgoman.Tests.Engine;
 
 public sealed class BoxColliderBoundsTests
 {
-    private readonly FrameDriver _driver = new();
+    private readonly SceneHarness _driver = new();
 
     [Fact]
     public void Bounds_follow_offset_size_and_the_parent_chain()

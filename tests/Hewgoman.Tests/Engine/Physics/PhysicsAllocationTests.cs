@@ -19,7 +19,7 @@ public sealed class PhysicsAllocationTests
     [Fact]
     public void Step_allocates_nothing_once_warmed_up_while_pairs_keep_changing()
     {
-        var driver = new FrameDriver();
+        var driver = new SceneHarness();
         var world = driver.Scene.Physics;
         var counters = new List<TriggerCounter>();
         for (var i = 0; i < 20; i++)

@@ -6,7 +6,7 @@ namespace Hewgoman.Tests.Engine;
 public sealed class RigidbodyTests
 {
     private const float Dt = 1f / 60f;
-    private readonly FrameDriver _driver = new();
+    private readonly SceneHarness _driver = new();
 
     private Rigidbody Body(float gravityScale = 1f, float mass = 1f)
     {

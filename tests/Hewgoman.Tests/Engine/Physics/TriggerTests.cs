@@ -5,7 +5,7 @@ namespace Hewgoman.Tests.Engine;
 
 public sealed class TriggerTests
 {
-    private readonly FrameDriver _driver = new();
+    private readonly SceneHarness _driver = new();
     private readonly List<string> _lines = [];
 
     private Node Box(string name, float x, bool trigger, float y = 0f, Vector2? size = null)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
-using Hewgoman.Tests.Engine.Core;
 
 namespace Hewgoman.Tests.Engine.UI;
 
