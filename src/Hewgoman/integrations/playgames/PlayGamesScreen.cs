@@ -1,3 +1,4 @@
+using Hewgoman.Authored;
 using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
@@ -36,13 +37,13 @@ public sealed class PlayGamesScreen : Component
         var dim = popup.CreateChild("Dim", ui: true);
         dim.Rect!.Stretch();
         dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.7f);
-        var panel = Picture(popup, "Panel", assets, "ui/popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
+        var panel = OverlayParts.Picture(popup, "Panel", assets, "ui/popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
         var screen = root.AddComponent<PlayGamesScreen>();
         screen._popup = popup;
-        screen._title = Text(panel, "Title", 64f, new Vector2(0.5f, 1f), new Vector2(-40f, -80f), new Vector2(600f, 110f));
-        screen._left = Text(panel, "Left", 36f, new Vector2(0.5f, 0.5f), new Vector2(-195f, -80f), new Vector2(390f, 820f));
-        screen._right = Text(panel, "Right", 36f, new Vector2(0.5f, 0.5f), new Vector2(195f, -80f), new Vector2(390f, 820f));
-        var close = Picture(panel, "Close", assets, "ui/close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
+        screen._title = OverlayParts.Text(panel, "Title", 64f, new Vector2(0.5f, 1f), new Vector2(-40f, -80f), new Vector2(600f, 110f), outline: 5f, wrap: false);
+        screen._left = OverlayParts.Text(panel, "Left", 36f, new Vector2(0.5f, 0.5f), new Vector2(-195f, -80f), new Vector2(390f, 820f), outline: 5f, wrap: false);
+        screen._right = OverlayParts.Text(panel, "Right", 36f, new Vector2(0.5f, 0.5f), new Vector2(195f, -80f), new Vector2(390f, 820f), outline: 5f, wrap: false);
+        var close = OverlayParts.Picture(panel, "Close", assets, "ui/close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
         close.AddComponent<Button>().OnClick.AddListener(screen.Hide);
         popup.SetActive(false);
         return screen;
@@ -62,27 +63,4 @@ public sealed class PlayGamesScreen : Component
     }
 
     public void Hide() => _popup.SetActive(false);
-
-    private static Node Picture(Node parent, string name, AssetStore? assets, string id, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var node = parent.CreateChild(name, ui: true);
-        node.Rect!.SetFixed(anchor, at, size);
-        var image = node.AddComponent<Image>();
-        image.PreserveAspect = true;
-        // Read and parsed off the main thread; the screen keeps its pictures for the life of the game.
-        assets?.LoadPicture(id).OnCompleted(h => image.Sprite = h.Asset);
-        return node;
-    }
-
-    private static Label Text(Node parent, string name, float size, Vector2 anchor, Vector2 at, Vector2 box)
-    {
-        var node = parent.CreateChild(name, ui: true);
-        node.Rect!.SetFixed(anchor, at, box);
-        var label = node.AddComponent<Label>();
-        label.FontSize = size;
-        label.OutlineWidth = 5f;
-        label.RaycastTarget = false;
-        label.Wrap = false;
-        return label;
-    }
 }

@@ -1,3 +1,4 @@
+using Hewgoman.Authored;
 using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
@@ -24,40 +25,18 @@ internal static class HouseAdPopup
         dim.Rect!.Stretch();
         dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
 
-        var panel = Picture(popup, "Panel", assets, "ui/popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
-        Picture(panel, "Video", assets, "ui/video", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(320f, 320f));
-        var title = Text(panel, "Title", 64f, new Vector2(0.5f, 1f), new Vector2(-40f, -80f), new Vector2(560f, 110f));
-        var hint = Text(panel, "Hint", 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(760f, 100f));
-        var plate = Picture(panel, "Countdown", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 173f));
-        var seconds = Text(plate, "Seconds", 80f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 150f));
-        var close = Picture(panel, "Close", assets, "ui/close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
+        var panel = OverlayParts.Picture(popup, "Panel", assets, "ui/popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
+        OverlayParts.Picture(panel, "Video", assets, "ui/video", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(320f, 320f));
+        var title = OverlayParts.Text(panel, "Title", 64f, new Vector2(0.5f, 1f), new Vector2(-40f, -80f), new Vector2(560f, 110f));
+        var hint = OverlayParts.Text(panel, "Hint", 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(760f, 100f));
+        var plate = OverlayParts.Picture(panel, "Countdown", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 173f));
+        var seconds = OverlayParts.Text(plate, "Seconds", 80f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 150f));
+        var close = OverlayParts.Picture(panel, "Close", assets, "ui/close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
         var button = close.AddComponent<Button>();
 
         var player = root.AddComponent<HouseAdPlayer>();
         player.Bind(popup, panel, title, hint, seconds, button);
         popup.SetActive(false);
         return player;
-    }
-
-    private static Node Picture(Node parent, string name, AssetStore? assets, string id, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var node = parent.CreateChild(name, ui: true);
-        node.Rect!.SetFixed(anchor, at, size);
-        var image = node.AddComponent<Image>();
-        image.PreserveAspect = true;
-        // Read and parsed off the main thread; the screen keeps its pictures for the life of the game.
-        assets?.LoadPicture(id).OnCompleted(h => image.Sprite = h.Asset);
-        return node;
-    }
-
-    private static Label Text(Node parent, string name, float size, Vector2 anchor, Vector2 at, Vector2 box)
-    {
-        var node = parent.CreateChild(name, ui: true);
-        node.Rect!.SetFixed(anchor, at, box);
-        var label = node.AddComponent<Label>();
-        label.FontSize = size;
-        label.OutlineWidth = 6f;
-        label.RaycastTarget = false;
-        return label;
     }
 }
