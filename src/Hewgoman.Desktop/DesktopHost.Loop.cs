@@ -11,7 +11,8 @@ public sealed partial class DesktopHost
     private int RunGame(SvgPictureFactory pictures, FontSet fonts, GameRuntime game)
     {
         var renderer = new RaylibRenderer(pictures, fonts);
-        var input = new DesktopInput();
+        using var clicks = X11ClickWatcher.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), _log);
+        var input = new DesktopInput(clicks);
         var stats = new FrameStats(_options.Frames, _processStart);
         var screenshotFailed = false;
 

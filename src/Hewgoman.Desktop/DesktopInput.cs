@@ -8,7 +8,7 @@ namespace Hewgoman.Desktop;
 /// Polls the devices once a frame into the game's input builder. The left mouse button is finger 0,
 /// touch points are fingers id + 1; positions are viewport pixels from the bottom-left.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput(X11ClickWatcher? clicks = null)
 {
     private const int MaxTouchPoints = 10;
 
@@ -51,6 +51,7 @@ public sealed class DesktopInput
             input.PointerMoved(pos);
         else
             input.PointerLeft();
+        var (presses, releases) = clicks?.Drain() ?? (0, 0);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !_mouseDown)
             input.TouchDown(0, pos);
@@ -58,6 +59,12 @@ public sealed class DesktopInput
             input.TouchMove(0, pos);
         else if (_mouseDown)
             input.TouchUp(0, pos);
+        else if (presses > 0 && releases > 0 && Raylib.IsCursorOnScreen())
+        {
+            // Pressed and let go between two polls: the button never read as down, yet it was a click.
+            input.TouchDown(0, pos);
+            input.TouchUp(0, pos);
+        }
         _mouseDown = down;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
