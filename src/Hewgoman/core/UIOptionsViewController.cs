@@ -72,12 +72,12 @@ public partial class UIOptionsViewController
 
     protected override void OnEnable()
     {
-        Load(MusicOn);
-        Load(MusicOff);
-        Load(SfxOn);
-        Load(SfxOff);
+        SwitchIcons.Load(MusicOn);
+        SwitchIcons.Load(MusicOff);
+        SwitchIcons.Load(SfxOn);
+        SwitchIcons.Load(SfxOff);
         foreach (var flag in Flags)
-            Load(flag);
+            SwitchIcons.Load(flag);
         RedrawMusic();
         RedrawSfx();
         RedrawFlag();
@@ -86,23 +86,15 @@ public partial class UIOptionsViewController
     protected override void OnDisable()
     {
         ShowDeleteConfirmation(false);
-        AssetRefHelper.ReleaseIfPossible(MusicOn);
-        AssetRefHelper.ReleaseIfPossible(MusicOff);
-        AssetRefHelper.ReleaseIfPossible(SfxOn);
-        AssetRefHelper.ReleaseIfPossible(SfxOff);
+        SwitchIcons.Release(MusicOn, MusicOff);
+        SwitchIcons.Release(SfxOn, SfxOff);
         foreach (var flag in Flags)
             AssetRefHelper.ReleaseIfPossible(flag);
     }
 
-    private static void Load(AssetReference? reference)
-    {
-        if (reference is not null)
-            AssetRefHelper.GetAssetSynchronously<Sprite>(reference);
-    }
+    private void RedrawMusic() => SwitchIcons.Redraw(m_muisc, m_musicCross, MusicOn, MusicOff, LastMusicState);
 
-    private void RedrawMusic() => Redraw(m_muisc, m_musicCross, LastMusicState ? MusicOn : MusicOff, !LastMusicState);
-
-    private void RedrawSfx() => Redraw(m_sfx, m_sfxCross, LastSFXState ? SfxOn : SfxOff, !LastSFXState);
+    private void RedrawSfx() => SwitchIcons.Redraw(m_sfx, m_sfxCross, SfxOn, SfxOff, LastSFXState);
 
     private void RedrawFlag()
     {
@@ -110,10 +102,4 @@ public partial class UIOptionsViewController
             m_language.Sprite = flag;
     }
 
-    private static void Redraw(Image? icon, Image? cross, AssetReference? picture, bool showCross)
-    {
-        if (icon is not null && picture?.Asset is { } sprite)
-            icon.Sprite = sprite;
-        cross?.Node.SetActive(showCross);
-    }
 }

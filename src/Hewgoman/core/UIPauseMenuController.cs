@@ -32,36 +32,22 @@ public partial class UIPauseMenuController
 
     protected override void OnEnable()
     {
-        Load(MusicOn);
-        Load(MusicOff);
-        Load(SfxOn);
-        Load(SfxOff);
+        SwitchIcons.Load(MusicOn);
+        SwitchIcons.Load(MusicOff);
+        SwitchIcons.Load(SfxOn);
+        SwitchIcons.Load(SfxOff);
         RedrawMusic();
         RedrawSfx();
     }
 
     protected override void OnDisable()
     {
-        AssetRefHelper.ReleaseIfPossible(MusicOn);
-        AssetRefHelper.ReleaseIfPossible(MusicOff);
-        AssetRefHelper.ReleaseIfPossible(SfxOn);
-        AssetRefHelper.ReleaseIfPossible(SfxOff);
+        SwitchIcons.Release(MusicOn, MusicOff);
+        SwitchIcons.Release(SfxOn, SfxOff);
     }
 
-    private static void Load(AssetReference? reference)
-    {
-        if (reference is not null)
-            AssetRefHelper.GetAssetSynchronously<Sprite>(reference);
-    }
+    private void RedrawMusic() => SwitchIcons.Redraw(m_muisc, m_cross, MusicOn, MusicOff, LastMusicState);
 
-    private void RedrawMusic() => Redraw(m_muisc, m_cross, LastMusicState ? MusicOn : MusicOff, !LastMusicState);
+    private void RedrawSfx() => SwitchIcons.Redraw(m_sfx, m_sfxCross, SfxOn, SfxOff, LastSFXState);
 
-    private void RedrawSfx() => Redraw(m_sfx, m_sfxCross, LastSFXState ? SfxOn : SfxOff, !LastSFXState);
-
-    private static void Redraw(Image? icon, Image? cross, AssetReference? picture, bool showCross)
-    {
-        if (icon is not null && picture?.Asset is { } sprite)
-            icon.Sprite = sprite;
-        cross?.Node.SetActive(showCross);
-    }
 }
