@@ -10,7 +10,13 @@ public sealed partial class PrefsManager
         var marker = _store.GetInt(obscuredKey, LegacyFormat);
         if (marker == EarlierFormat)
             _store.SetInt(obscuredKey, CurrentFormat);
-        var migrated = marker == LegacyFormat;
+        var migrated = marker == LegacyFormat && !HasModernEntries();
+        if (marker == LegacyFormat && !migrated)
+        {
+            // A damaged marker must not send a current profile through the migration, which would zero it.
+            _log.Warning("Save format marker is missing or malformed but the profile has current entries; loading it as a modern save");
+            _store.SetInt(obscuredKey, CurrentFormat);
+        }
         if (migrated)
             RestoreOldSave();
         else
@@ -34,6 +40,11 @@ public sealed partial class PrefsManager
         LoadUnlocked();
         return migrated;
     }
+
+    /// <summary>Entries only this game's loads and migration write; an older game's save never has them.</summary>
+    private bool HasModernEntries() =>
+        _store.HasKey(bestKey) || _store.HasKey(totalKey) || _store.HasKey(lastupdate)
+        || _store.HasKey(playedDatesKey) || _store.HasKey(unlockedDoredovListKey);
 
     private void LoadModernSave()
     {

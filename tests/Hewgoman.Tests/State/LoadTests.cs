@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Hewgoman.Core;
 
 namespace Hewgoman.Tests.State;
@@ -153,5 +154,38 @@ public class LoadTests
         store.Flush();
 
         Assert.Equal([4, 0, -3, 12], folder.Start().UnlockedHewgos);
+    }
+
+    [Theory]
+    [InlineData("{\"int\":2.0}")]
+    [InlineData("{\"int\":\"2\"}")]
+    [InlineData("{\"float\":2}")]
+    [InlineData("{\"int\":2,\"long\":2}")]
+    [InlineData(null)]
+    public void A_current_profile_with_a_damaged_format_marker_is_not_migrated(string? marker)
+    {
+        using var folder = new ProfileFolder();
+        var first = folder.Start();
+        first.setBestResult(321);
+        first.increaseTotal(4000);
+        first.SetCoins(55);
+        first.SetWood(66);
+        first.Store.Flush();
+        var document = JsonNode.Parse(File.ReadAllText(folder.MainPath))!;
+        var entries = document["entries"]!.AsObject();
+        entries.Remove(PrefsManager.obscuredKey);
+        if (marker is not null)
+            entries[PrefsManager.obscuredKey] = JsonNode.Parse(marker);
+        File.WriteAllText(folder.MainPath, document.ToJsonString());
+        folder.Capture.Clear();
+
+        var prefs = folder.Open();
+        Assert.False(prefs.loadPrefs());
+
+        Assert.Equal((321, 4000, 55, 66), (prefs.getBestResult(), prefs.getTotal(), prefs.GetCoins(), prefs.GetWood()));
+        Assert.DoesNotContain("Restoring Old Save", folder.Capture.Lines);
+        Assert.Equal(PrefsManager.CurrentFormat, prefs.Store.GetInt(PrefsManager.obscuredKey));
+        prefs.Store.Flush();
+        Assert.Equal(321, folder.Start().getBestResult());
     }
 }
