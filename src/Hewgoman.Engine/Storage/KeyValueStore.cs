@@ -31,6 +31,12 @@ public sealed class KeyValueStore
     /// <summary>The main file's full path.</summary>
     public string Path => _files.MainPath;
 
+    /// <summary>The largest file a load accepts, and so the largest a save writes.</summary>
+    public static long MaxFileBytes => PrefsFormat.MaxFileBytes;
+
+    /// <summary>Where folders that stood in place of the profile's files were moved, oldest first; the player is told once.</summary>
+    public IReadOnlyList<string> MovedAside => _files.MovedAside;
+
     /// <summary>True when memory holds changes not yet saved.</summary>
     public bool IsDirty => Entries.IsDirty || Legacy.IsDirty;
 
@@ -64,10 +70,20 @@ public sealed class KeyValueStore
     {
         try
         {
-            _files.Save(_writer.Write(Entries, Legacy).Span);
+            var bytes = _writer.Write(Entries, Legacy);
+            if (bytes.Length > PrefsFormat.MaxFileBytes)
+            {
+                // The next start would refuse such a file and lose the whole profile; the last good one stays.
+                _log.Error($"Refused to save preferences to {_files.MainPath}: {bytes.Length} bytes is more than the "
+                    + $"{PrefsFormat.MaxFileBytes} bytes a load accepts; the previous file is kept");
+                _callsUntilRetry = RetryAfterCalls;
+                return false;
+            }
+            _files.Save(bytes.Span);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception ex)
         {
+            // Whatever the disk or the folder does, the game goes on with its profile in memory.
             _log.Error($"Could not save preferences to {_files.MainPath}: {ex.Message}");
             _callsUntilRetry = RetryAfterCalls;
             return false;

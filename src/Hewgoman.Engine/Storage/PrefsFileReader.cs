@@ -11,12 +11,21 @@ internal static class PrefsFileReader
 {
     private const int MaxSkipLines = 20;
 
-    /// <summary>False with a reason when the document is unusable; the tables are then not to be used.</summary>
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// False with a reason when the document is unusable; the tables are then not to be used.
+    /// <paramref name="skipped"/> counts the malformed entries left out of a usable document.
+    /// </summary>
     public static bool TryRead(ReadOnlyMemory<byte> bytes, string path, Log log,
-        out KeyValueTable entries, out KeyValueTable legacy, out string reason)
+        out KeyValueTable entries, out KeyValueTable legacy, out string reason, out int skipped)
     {
         entries = new KeyValueTable();
         legacy = new KeyValueTable();
+        skipped = 0;
+        // Editors on some systems start UTF-8 text with a byte-order mark; the JSON reader refuses it.
+        if (bytes.Span.StartsWith(Utf8Bom))
+            bytes = bytes[Utf8Bom.Length..];
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -28,7 +37,7 @@ internal static class PrefsFileReader
                 reason = "no entries object";
                 return false;
             }
-            var skipped = ReadTable(current, entries, path, log, 0);
+            skipped = ReadTable(current, entries, path, log, 0);
             if (root.TryGetProperty(PrefsFormat.LegacyProperty, out var old))
             {
                 if (old.ValueKind != JsonValueKind.Object)

@@ -1,15 +1,14 @@
-using System.Globalization;
-
 namespace Hewgoman.Engine.Storage;
 
 /// <summary>
 /// The profile's files: the main file, its backup "&lt;name&gt;.bak" and the temporary "&lt;name&gt;.tmp".
 /// Saving never leaves a moment without one complete profile on disk; a bad file is renamed aside, never deleted.
 /// </summary>
-internal sealed class ProfileFiles
+internal sealed partial class ProfileFiles
 {
     private readonly Log _log;
     private readonly IClock _clock;
+    private readonly List<string> _movedAside = [];
     private bool _folderReady;
 
     public ProfileFiles(string path, Log log, IClock clock)
@@ -28,28 +27,35 @@ internal sealed class ProfileFiles
     /// <summary>True once the main file is one we loaded or wrote; only such a file may become the backup.</summary>
     public bool MainTrusted { get; private set; }
 
+    /// <summary>Where folders that stood in place of the profile's files were moved, oldest first.</summary>
+    public IReadOnlyList<string> MovedAside => _movedAside;
+
     public (KeyValueTable Entries, KeyValueTable Legacy) Load()
     {
+        MoveFoldersAside();
         if (File.Exists(MainPath))
         {
-            if (TryLoad(MainPath, out var tables, out var reason))
+            if (TryLoad(MainPath, out var tables, out var reason, out var skipped))
             {
-                MainTrusted = true;
+                // Without a copy of the original, the next save's rename makes it the backup instead.
+                MainTrusted = skipped == 0 || KeepOriginal(MainPath, skipped);
                 return tables;
             }
-            var aside = TrySetAside(MainPath);
+            var aside = TrySetAside(MainPath, CorruptSuffix);
             _log.Warning(aside is null
                 ? $"Preferences file {MainPath} is unusable ({reason}) and could not be moved aside"
                 : $"Preferences file {MainPath} is unusable ({reason}); kept as {aside}");
         }
         if (File.Exists(BackupPath))
         {
-            if (TryLoad(BackupPath, out var tables, out var reason))
+            if (TryLoad(BackupPath, out var tables, out var reason, out var skipped))
             {
                 _log.Info($"Loaded preferences from backup {BackupPath} in place of {MainPath}");
+                if (skipped > 0)
+                    KeepOriginal(BackupPath, skipped);
                 return tables;
             }
-            var aside = TrySetAside(BackupPath);
+            var aside = TrySetAside(BackupPath, CorruptSuffix);
             _log.Warning($"Preferences backup {BackupPath} is unusable too ({reason}){(aside is null ? "" : "; kept as " + aside)}");
             _log.Warning($"Starting with an empty preferences store at {MainPath}");
         }
@@ -60,42 +66,10 @@ internal sealed class ProfileFiles
         return (new KeyValueTable(), new KeyValueTable());
     }
 
-    /// <summary>Writes the new profile and swaps it in; throws on any I/O failure, leaving the last good file in place.</summary>
-    public void Save(ReadOnlySpan<byte> bytes)
-    {
-        if (!_folderReady)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(MainPath)!);
-            _folderReady = true;
-        }
-        try
-        {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(MainPath))
-            {
-                if (MainTrusted)
-                    File.Move(MainPath, BackupPath, overwrite: true);
-                else if (TrySetAside(MainPath) is null)
-                    throw new IOException($"cannot move the unknown {MainPath} aside");
-            }
-            // Between the two moves only the backup is complete; loading falls back to it.
-            File.Move(TempPath, MainPath, overwrite: true);
-            MainTrusted = true;
-        }
-        catch
-        {
-            TryDelete(TempPath);
-            throw;
-        }
-    }
-
-    private bool TryLoad(string path, out (KeyValueTable, KeyValueTable) tables, out string reason)
+    private bool TryLoad(string path, out (KeyValueTable, KeyValueTable) tables, out string reason, out int skipped)
     {
         tables = default;
+        skipped = 0;
         byte[] bytes;
         try
         {
@@ -113,43 +87,19 @@ internal sealed class ProfileFiles
             reason = ex.Message;
             return false;
         }
-        if (!PrefsFileReader.TryRead(bytes, path, _log, out var entries, out var legacy, out reason))
+        if (!PrefsFileReader.TryRead(bytes, path, _log, out var entries, out var legacy, out reason, out skipped))
             return false;
         tables = (entries, legacy);
         return true;
     }
 
-    /// <summary>Renames a bad file to "&lt;name&gt;.corrupt-&lt;time&gt;" (never over an earlier one); its new path, or null.</summary>
-    private string? TrySetAside(string path)
+    /// <summary>Copies a file that loaded without some entries, since the next saves rewrite it without them; true when kept.</summary>
+    private bool KeepOriginal(string path, int skipped)
     {
-        var stem = path + ".corrupt-" + _clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            for (var n = 1; n < 1000; n++)
-            {
-                var target = n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-                if (File.Exists(target) || Directory.Exists(target))
-                    continue;
-                File.Move(path, target, overwrite: false);
-                return target;
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Could not move {path} aside: {ex.Message}");
-        }
-        return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The next save recreates it.
-        }
+        var copy = TryCopyAside(path, OriginalSuffix);
+        _log.Warning(copy is null
+            ? $"Skipped {skipped} malformed entries in {path}, and could not keep a copy of it"
+            : $"Skipped {skipped} malformed entries in {path}; the original is kept as {copy}");
+        return copy is not null;
     }
 }

@@ -172,25 +172,28 @@ public class RecoveryTests
     public void A_failed_save_is_logged_and_keeps_memory_dirty_until_it_succeeds()
     {
         using var folder = new StoreFolder();
-        Directory.CreateDirectory(folder.MainPath);
-        var store = folder.Open();
+        // A file where the profile's folder belongs fails every save until it goes.
+        var blocker = Path.Combine(folder.Dir, "sub");
+        File.WriteAllText(blocker, "");
+        var mainPath = Path.Combine(blocker, "prefs.json");
+        var store = KeyValueStore.Open(mainPath, folder.Log, folder.Clock);
         store.SetInt("n", 9);
 
         Assert.False(store.Flush());
         Assert.True(store.IsDirty);
         Assert.Equal(9, store.GetInt("n"));
-        Assert.Contains(folder.Capture.Entries, e => e.Level == LogLevel.Error && e.Text.Contains(folder.MainPath));
-        Assert.False(File.Exists(folder.MainPath + ".tmp"));
+        Assert.Contains(folder.Capture.Entries, e => e.Level == LogLevel.Error && e.Text.Contains(mainPath));
+        Assert.False(File.Exists(mainPath + ".tmp"));
 
         folder.Capture.Clear();
         for (var i = 0; i < KeyValueStore.RetryAfterCalls; i++)
             store.FlushIfDirty();
         Assert.Empty(folder.Capture.Lines);
 
-        Directory.Delete(folder.MainPath);
+        File.Delete(blocker);
         store.FlushIfDirty();
         Assert.False(store.IsDirty);
-        Assert.Equal(9, folder.Open().GetInt("n"));
+        Assert.Equal(9, KeyValueStore.Open(mainPath, folder.Log, folder.Clock).GetInt("n"));
     }
 
     [Fact]
