@@ -40,9 +40,10 @@ public sealed partial class HttpFetcher : IDisposable
                                Action<HttpRequest>? onComplete = null) =>
         Start(HttpRequestKind.Text, url, null, timeout, ct, onComplete);
 
+    /// <param name="maxBodyBytes">A tighter limit than <see cref="MaxBodyBytes"/> for this request; a larger one is ignored.</param>
     public HttpRequest GetBytes(string url, TimeSpan? timeout = null, CancellationToken ct = default,
-                                Action<HttpRequest>? onComplete = null) =>
-        Start(HttpRequestKind.Bytes, url, null, timeout, ct, onComplete);
+                                Action<HttpRequest>? onComplete = null, long? maxBodyBytes = null) =>
+        Start(HttpRequestKind.Bytes, url, null, timeout, ct, onComplete, maxBodyBytes);
 
     /// <summary>Writes "&lt;dest&gt;.part" and renames it to the destination, on the main thread, only on success.</summary>
     public HttpRequest DownloadFile(string url, string destinationPath, TimeSpan? timeout = null,
@@ -59,7 +60,7 @@ public sealed partial class HttpFetcher : IDisposable
     }
 
     private HttpRequest Start(HttpRequestKind kind, string? url, string? destination, TimeSpan? timeout,
-                              CancellationToken ct, Action<HttpRequest>? onComplete)
+                              CancellationToken ct, Action<HttpRequest>? onComplete, long? maxBodyBytes = null)
     {
         var refusal = Refusal(url, ref destination, out var uri);
         var request = new HttpRequest(url ?? "", destination, onComplete, _mainThread, _log);
@@ -74,7 +75,8 @@ public sealed partial class HttpFetcher : IDisposable
             limit = StandardTimeout;
         if (limit > LongestTimeout)
             limit = LongestTimeout;
-        var transfer = new Transfer(kind, uri!, destination, limit, MaxBodyBytes, ct);
+        var maxBytes = maxBodyBytes is { } cap && cap > 0 && cap < MaxBodyBytes ? cap : MaxBodyBytes;
+        var transfer = new Transfer(kind, uri!, destination, limit, maxBytes, ct);
         request.Work = Task.Run(() => RunAsync(request, transfer));
         return request;
     }

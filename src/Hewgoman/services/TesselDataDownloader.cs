@@ -9,9 +9,12 @@ public sealed class TesselDataDownloader : Component
 {
     public event Action<DownloadedData> OnDataDownloadCompleted = static _ => { };
 
-    public void Download(string dataId, string url) => StartRoutine(GetData(dataId, url));
+    public void Download(string dataId, string url) => StartRoutine(GetData(dataId, url, null));
 
-    private IEnumerator<Wait> GetData(string dataId, string url)
+    /// <summary>As <see cref="Download(string, string)"/>, failing a body longer than <paramref name="maxBytes"/>.</summary>
+    public void Download(string dataId, string url, long maxBytes) => StartRoutine(GetData(dataId, url, maxBytes));
+
+    private IEnumerator<Wait> GetData(string dataId, string url, long? maxBytes)
     {
         Logger.Info("Downloading from: " + url);
         var http = TesselContext.Current.Http;
@@ -21,7 +24,7 @@ public sealed class TesselDataDownloader : Component
             OnDataDownloadCompleted(new DownloadedData(dataId, null, false));
             yield break;
         }
-        var request = http.GetBytes(url);
+        var request = http.GetBytes(url, maxBodyBytes: maxBytes);
         yield return Wait.For(request);
         if (request.Status != HttpRequestStatus.Succeeded)
         {

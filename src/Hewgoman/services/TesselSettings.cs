@@ -17,6 +17,12 @@ public static class TesselSettings
     public const string LocalAssetsFileName = "TesselData.dat";
     public const string GDPRShownPrefsKey = "_gdpr_shown_";
 
+    /// <summary>
+    /// The largest configuration document accepted. It is kept in the profile as the backup, so it stays far
+    /// below the profile's own limit even when every character needs escaping; real documents are a few kilobytes.
+    /// </summary>
+    public const long MaxConfigBytes = 1L << 20;
+
     /// <summary>The tag of configuration downloads.</summary>
     public const string ConfigDataId = "_tessel_config";
 }

@@ -44,6 +44,25 @@ public class ConfigDownloadTests
     }
 
     [Fact]
+    public void A_document_too_big_for_the_profile_is_refused_and_the_saved_profile_stays_loadable()
+    {
+        // Well past the download limit, yet small enough that the profile limit alone would have let it in.
+        var huge = ServicesGame.Config(("ContinueLimit", "6"), ("Filler", new string('x', 3 << 20)));
+        using var server = new ConfigServer("/app/config.json", huge);
+        using var game = HeadlessGame.Start();
+        var backup = ServicesGame.Config(("ContinueLimit", "9"));
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, backup);
+
+        Assert.True(Initialize(game, server.BaseUrl + "/app/config.json"));
+
+        Assert.Equal(9, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+        Assert.Equal(backup, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+        Assert.Contains(game.Logs, l => l.StartsWith("<color=white>tessel</color>: error occurred while downloading: ", StringComparison.Ordinal) && l.Contains("limit"));
+        Assert.True(game.Runtime.Store.Flush());
+        Assert.True(new FileInfo(game.Runtime.Store.Path).Length < TesselSettings.MaxConfigBytes);
+    }
+
+    [Fact]
     public void A_network_weight_that_is_not_a_number_rejects_the_document_although_it_is_kept_as_backup()
     {
         var document = ServicesGame.Document([("1", "2", "house", "video", "heavy")], [("ContinueLimit", "6")]);

@@ -43,7 +43,7 @@ public static class ConfigurationDownloader
             context.Tessel.OnDownloadConfigCompleted?.Invoke(new DownloadConfigResult(success, success ? record! : new ConfigurationJson()));
         }
         downloader.OnDataDownloadCompleted += Handler;
-        downloader.Download(TesselSettings.ConfigDataId, url);
+        downloader.Download(TesselSettings.ConfigDataId, url, TesselSettings.MaxConfigBytes);
     }
 
     public static bool LoadJson(string? json, out ConfigurationJson? configJson, bool doBackup)
