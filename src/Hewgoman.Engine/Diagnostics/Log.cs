@@ -1,12 +1,18 @@
 namespace Hewgoman.Engine;
 
-/// <summary>The game's log: a level filter in front of any number of sinks. Safe to call from any thread.</summary>
+/// <summary>
+/// The game's log: a level filter in front of any number of sinks. Safe to call from any thread, and never
+/// throws: a sink that throws is reported once on standard error and dropped, and the others go on.
+/// </summary>
 public sealed class Log
 {
     private readonly object _gate = new();
     private ILogSink[] _sinks = [];
 
     public LogLevel MinLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>Where the one line about a failing sink goes; standard error when null.</summary>
+    public TextWriter? FailureOutput { get; set; }
 
     public void AddSink(ILogSink sink)
     {
@@ -33,7 +39,17 @@ public sealed class Log
         lock (_gate)
         {
             foreach (var sink in _sinks)
-                sink.Write(entry);
+            {
+                try
+                {
+                    sink.Write(entry);
+                }
+                catch (Exception e)
+                {
+                    _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+                    LogFailure.Report(FailureOutput, $"A log output failed and was dropped ({sink.GetType().Name}): {e.Message}");
+                }
+            }
         }
     }
 }
