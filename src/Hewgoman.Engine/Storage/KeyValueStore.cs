@@ -14,6 +14,7 @@ public sealed class KeyValueStore
     private readonly Log _log;
     private readonly PrefsFileWriter _writer = new();
     private int _callsUntilRetry;
+    private int _failedSaves;
 
     private KeyValueStore(ProfileFiles files, Log log)
     {
@@ -74,24 +75,32 @@ public sealed class KeyValueStore
             if (bytes.Length > PrefsFormat.MaxFileBytes)
             {
                 // The next start would refuse such a file and lose the whole profile; the last good one stays.
-                _log.Error($"Refused to save preferences to {_files.MainPath}: {bytes.Length} bytes is more than the "
+                return Failed($"Refused to save preferences to {_files.MainPath}: {bytes.Length} bytes is more than the "
                     + $"{PrefsFormat.MaxFileBytes} bytes a load accepts; the previous file is kept");
-                _callsUntilRetry = RetryAfterCalls;
-                return false;
             }
             _files.Save(bytes.Span);
         }
         catch (Exception ex)
         {
             // Whatever the disk or the folder does, the game goes on with its profile in memory.
-            _log.Error($"Could not save preferences to {_files.MainPath}: {ex.Message}");
-            _callsUntilRetry = RetryAfterCalls;
-            return false;
+            return Failed($"Could not save preferences to {_files.MainPath}: {ex.Message}");
         }
+        if (_failedSaves > 0)
+            _log.Info($"Saved preferences to {_files.MainPath} again after {_failedSaves} failed attempts");
         Entries.IsDirty = false;
         Legacy.IsDirty = false;
         _callsUntilRetry = 0;
+        _failedSaves = 0;
         return true;
+    }
+
+    /// <summary>Logs the first failure of a run of them only, so a full disk is one line, not one every retry.</summary>
+    private bool Failed(string why)
+    {
+        if (_failedSaves++ == 0)
+            _log.Error(why);
+        _callsUntilRetry = RetryAfterCalls;
+        return false;
     }
 
     /// <summary>The frame-end save: only when something changed, and not on every frame after a failure.</summary>

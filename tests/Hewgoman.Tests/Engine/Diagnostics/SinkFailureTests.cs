@@ -58,7 +58,7 @@ public class SinkFailureTests
         Assert.Single(LinesOf(failures));
         Assert.Equal(saved, File.ReadAllBytes(game.Runtime.Store.Path));
         Assert.Equal(999, prefs.GetCoins());
-        Assert.Contains(game.Logs, l => l.StartsWith("Could not save preferences", StringComparison.Ordinal));
+        Assert.Single(game.Logs, l => l.StartsWith("Could not save preferences", StringComparison.Ordinal));
         Assert.Equal(100, game.Logs.Count(l => l.StartsWith("still logging", StringComparison.Ordinal)));
     }
 }
