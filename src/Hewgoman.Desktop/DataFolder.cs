@@ -1,3 +1,5 @@
+using Hewgoman.Engine.Storage;
+
 namespace Hewgoman.Desktop;
 
 /// <summary>Finds the per-user data folder and proves it can be written.</summary>
@@ -37,15 +39,26 @@ public static class DataFolder
         return string.IsNullOrEmpty(home) ? Path.GetTempPath() : home;
     }
 
-    /// <summary>Creates the folder and writes and deletes a probe file; returns the reason when that fails.</summary>
+    /// <summary>
+    /// Creates the folder and writes and deletes a probe file, created exclusively so that a planted link
+    /// is never written through, and removed even when its write fails; returns the reason when that fails.
+    /// </summary>
     public static string? Probe(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
             var probe = Path.Combine(folder, $".probe-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            try
+            {
+                using var stream = ExclusiveFile.Create(probe, bufferSize: 0);
+                stream.WriteByte(1);
+                stream.Flush(flushToDisk: true);
+            }
+            finally
+            {
+                ExclusiveFile.TryDelete(probe);
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

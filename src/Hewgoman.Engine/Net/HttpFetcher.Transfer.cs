@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using Hewgoman.Engine.Storage;
 
 namespace Hewgoman.Engine.Net;
 
@@ -53,7 +54,7 @@ public sealed partial class HttpFetcher
             if (partPath is not null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(partPath)!);
-                var file = new FileStream(partPath, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, true);
+                var file = ExclusiveFile.Create(partPath, 1 << 16, useAsync: true);
                 await using (file.ConfigureAwait(false))
                 {
                     var ok = await CopyBodyAsync(body, file, request, length, transfer.MaxBodyBytes, token).ConfigureAwait(false);

@@ -18,10 +18,7 @@ internal sealed partial class ProfileFiles
         MoveFoldersAside();
         try
         {
-            // Whatever stands at the temporary path (a stale file, or a link planted to redirect the write)
-            // is removed, and the new file is created exclusively: a link put back in between fails the save.
-            TryDelete(TempPath);
-            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = ExclusiveFile.Create(TempPath, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -39,7 +36,7 @@ internal sealed partial class ProfileFiles
         }
         catch
         {
-            TryDelete(TempPath);
+            ExclusiveFile.TryDelete(TempPath);
             throw;
         }
     }
@@ -107,17 +104,5 @@ internal sealed partial class ProfileFiles
         var stem = path + suffix + _clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         for (var n = 1; n < 1000; n++)
             yield return n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // What is left there is removed by the next save, or makes its exclusive create fail with the reason.
-        }
     }
 }

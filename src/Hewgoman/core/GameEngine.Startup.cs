@@ -83,6 +83,8 @@ public sealed partial class GameEngine
             StartRoutine(AnimatePlayerNewLevel());
         StartTutorialsAtLaunch();
         unlockedAchievements = [];
+        if (prefsManager is not null)
+            Scene.Services.Find<Integrations.LocalPlayGames>()?.RestoreScores(prefsManager.getBestResult(), prefsManager.getTotal());
         if (leaderboardsAccessor is not null)
         {
             leaderboardsAccessor.initialize(leaderboardsIds[0], onBestLoaded, onResultsLoaded);

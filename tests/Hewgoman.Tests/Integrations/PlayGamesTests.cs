@@ -1,3 +1,4 @@
+using Hewgoman.Core;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Integrations;
@@ -81,6 +82,54 @@ public class PlayGamesTests
         SignIn(game, out var best);
         Assert.Null(best);
         Assert.Contains(game.Logs, l => l.StartsWith("Play games file unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unreadable_service_file_is_kept_aside_and_the_scores_come_back_from_the_profile()
+    {
+        using var game = HeadlessGame.Start();
+        var accessor = SignIn(game, out _);
+        accessor.unlockAchievement("ach_s_400");
+        accessor.submitScore("board_best_score", 480);
+        var prefs = game.Scene.Services.Get<PrefsManager>();
+        prefs.setBestResult(480);
+        prefs.increaseTotal(900);
+        game.Step();
+        var path = Path.Combine(game.DataDir, LocalPlayGames.FileName);
+        const string broken = "{\"Scores\": {\"board_best_score\": ";
+        File.WriteAllText(path, broken);
+
+        game.Restart();
+        game.Step(3);
+        game.Scene.Services.Get<LeaderboardsAccessor>().submitScore("board_best_score", 100);
+        game.Step();
+
+        var service = game.Scene.Services.Get<LocalPlayGames>();
+        Assert.Equal(480, service.BestScore("board_best_score"));
+        Assert.Equal(900, service.BestScore("board_total_score"));
+        var aside = Assert.Single(Directory.GetFiles(game.DataDir, LocalPlayGames.FileName + ".corrupt-*"));
+        Assert.Equal(broken, File.ReadAllText(aside));
+        Assert.Contains(game.Logs, l => l.StartsWith("Play games file unreadable", StringComparison.Ordinal) && l.Contains(aside));
+        game.Restart();
+        Assert.Equal(480, game.Scene.Services.Get<LocalPlayGames>().BestScore("board_best_score"));
+    }
+
+    [Fact]
+    public void A_link_planted_at_the_service_files_temporary_path_is_never_written_through()
+    {
+        using var game = HeadlessGame.Start();
+        var path = Path.Combine(game.DataDir, LocalPlayGames.FileName);
+        var victim = Path.Combine(game.DataDir, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(path + ".tmp", victim);
+
+        var accessor = SignIn(game, out _);
+        accessor.submitScore("board_best_score", 42);
+        game.Step();
+
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(42, game.Scene.Services.Get<LocalPlayGames>().BestScore("board_best_score"));
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed partial class LocalPlayGames
     private readonly HashSet<string> _achievements = new(StringComparer.Ordinal);
     private PlayGamesRecord _record;
 
+    // An unreadable file that could not be moved aside is never overwritten in this session.
+    private bool _unsavable;
+
     public LocalPlayGames(Scene scene, string dataDir, PlayGamesSettings settings)
     {
         _scene = scene;
