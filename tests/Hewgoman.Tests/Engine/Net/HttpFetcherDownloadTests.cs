@@ -100,6 +100,24 @@ public sealed class HttpFetcherDownloadTests : IDisposable
         Assert.Equal(TestHttpServer.Body(1024), File.ReadAllBytes(destination));
     }
 
+    [Fact]
+    public void A_link_planted_at_the_part_file_is_never_written_through()
+    {
+        var destination = Destination();
+        Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+        var victim = Path.Combine(_kit.Folder, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        File.CreateSymbolicLink(destination + ".part", victim);
+
+        var request = _kit.Fetcher.DownloadFile(_kit.Server.Url("/bytes"), destination);
+        _kit.PumpUntilDone(request);
+
+        Assert.Equal(HttpRequestStatus.Succeeded, request.Status);
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Equal(TestHttpServer.Body(1024), File.ReadAllBytes(destination));
+        Assert.Null(new FileInfo(destination).LinkTarget);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
