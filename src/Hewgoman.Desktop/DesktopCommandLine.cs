@@ -107,7 +107,7 @@ public static class DesktopCommandLine
         var s = Token(r);
         if (Uri.TryCreate(s, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
             return s;
-        r.AddError($"--config-server: '{s}' is not an http or https address.");
+        r.AddError($"--config-server: '{Hewgoman.Engine.Net.UrlText.WithoutCredentials(s)}' is not an http or https address.");
         return null;
     }
 

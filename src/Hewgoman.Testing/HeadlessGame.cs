@@ -134,6 +134,7 @@ public sealed class HeadlessGame : IDisposable
             Audio = Audio,
             LaunchUrl = url => OpenedUrls.Add(url),
             Ads = _options.Ads,
+            ConfigServer = _options.ConfigServer,
         });
         runtime.SetViewport(_options.ScreenWidth, _options.ScreenHeight);
         return runtime;

@@ -15,4 +15,7 @@ public sealed class HeadlessOptions
 
     /// <summary>How the house ads answer: "instant" (success in the next frame), "normal" (the countdown popup) or "fail".</summary>
     public string Ads { get; init; } = "instant";
+
+    /// <summary>Base address of the configuration server; null runs offline, on the stored backup.</summary>
+    public string? ConfigServer { get; init; }
 }

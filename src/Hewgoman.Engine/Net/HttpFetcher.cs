@@ -66,7 +66,7 @@ public sealed partial class HttpFetcher : IDisposable
         var request = new HttpRequest(url ?? "", destination, onComplete, _mainThread, _log);
         if (refusal is not null)
         {
-            _log.Warning($"Refused HTTP request for {LogText.Quote(url)}: {refusal}");
+            _log.Warning($"Refused HTTP request for {LogText.QuoteUrl(url)}: {refusal}");
             Post(request, HttpOutcome.Failed(0, refusal), logEnd: false);
             return request;
         }
@@ -126,7 +126,7 @@ public sealed partial class HttpFetcher : IDisposable
         if (logEnd && outcome.Status != HttpRequestStatus.Succeeded)
         {
             var level = outcome.Status == HttpRequestStatus.Canceled ? LogLevel.Info : LogLevel.Warning;
-            _log.Write(level, $"HTTP GET {LogText.Quote(request.Url)} {outcome.Status}: {outcome.Error}");
+            _log.Write(level, $"HTTP GET {LogText.QuoteUrl(request.Url)} {outcome.Status}: {outcome.Error}");
         }
         request.Complete(outcome);
     }

@@ -106,7 +106,7 @@ public sealed class HttpRequest : IWaitable
         }
         catch (Exception e)
         {
-            _log.Error($"HTTP callback for {LogText.Quote(Url)} failed: {e}");
+            _log.Error($"HTTP callback for {LogText.QuoteUrl(Url)} failed: {e}");
         }
     }
 }

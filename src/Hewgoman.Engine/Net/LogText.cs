@@ -5,6 +5,9 @@ internal static class LogText
 {
     private const int MaxLength = 200;
 
+    /// <summary>An address, quoted as <see cref="Quote"/> does, with its user name and password hidden.</summary>
+    public static string QuoteUrl(string? url) => Quote(url is null ? null : UrlText.WithoutCredentials(url));
+
     public static string Quote(string? text)
     {
         if (text is null)

@@ -24,7 +24,7 @@ public sealed class TesselContext
         Scene = scene;
         Store = store;
         Http = http;
-        ConfigServer = string.IsNullOrWhiteSpace(configServer) ? null : configServer.TrimEnd('/');
+        ConfigServer = ParseServer(configServer, scene.Log);
     }
 
     /// <summary>The context the facades use on this flow; a detached one, logging nowhere, before any was attached.</summary>
@@ -39,8 +39,8 @@ public sealed class TesselContext
 
     public HttpFetcher? Http { get; }
 
-    /// <summary>Base address of the configuration server, without a trailing slash; null when there is none.</summary>
-    public string? ConfigServer { get; }
+    /// <summary>Base address of the configuration server, its query and any user information included; null when there is none.</summary>
+    public Uri? ConfigServer { get; }
 
     /// <summary>Seconds of the game clock since this runtime started; the interstitial pacing counts on it.</summary>
     public float Now => (float)Scene.Time.RealElapsed;
@@ -54,6 +54,20 @@ public sealed class TesselContext
 
     /// <summary>How ad adapters are made when the ads manager initialises, in the manager's fixed order.</summary>
     public List<Func<IAdsNetwork>> AdapterFactories { get; } = [];
+
+    /// <summary>An address that is not absolute http or https is one log line and no server: the stored backup serves.</summary>
+    private static Uri? ParseServer(string? text, Log log)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0)
+            return uri;
+        log.Error($"Configuration server {LogSafe(text)} is not an absolute http or https address; using no server");
+        return null;
+    }
+
+    private static string LogSafe(string text) => "\"" + UrlText.WithoutCredentials(text) + "\"";
 
     /// <summary>Makes this the context of the current flow and of every flow that has none.</summary>
     public void Attach() => Slot.Set(this);

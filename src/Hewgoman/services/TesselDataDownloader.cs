@@ -16,7 +16,7 @@ public sealed class TesselDataDownloader : Component
 
     private IEnumerator<Wait> GetData(string dataId, string url, long? maxBytes)
     {
-        Logger.Info("Downloading from: " + url);
+        Logger.Info("Downloading from: " + UrlText.WithoutCredentials(url));
         var http = TesselContext.Current.Http;
         if (http is null || url.Length == 0)
         {

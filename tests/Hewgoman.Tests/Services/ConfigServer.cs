@@ -24,6 +24,9 @@ internal sealed class ConfigServer : IDisposable
 
     public string BaseUrl { get; }
 
+    /// <summary>Every request's path and query, as they arrived.</summary>
+    public List<string> Requests { get; } = [];
+
     public void Dispose() => _listener.Close();
 
     private async Task Serve()
@@ -39,6 +42,8 @@ internal sealed class ConfigServer : IDisposable
             {
                 return;
             }
+            lock (Requests)
+                Requests.Add(context.Request.Url?.PathAndQuery ?? "");
             var found = context.Request.Url?.AbsolutePath == _path;
             context.Response.StatusCode = found ? 200 : 404;
             var body = found ? _body : "no such file"u8.ToArray();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using tessel.Utils;
@@ -17,7 +18,18 @@ public static class ConfigurationDownloader
     public static void Download(string appKey)
     {
         var server = TesselContext.Current.ConfigServer;
-        DownloadFromUrl(server is null ? "" : server + string.Format(TesselSettings.ConfigUrlTemplate, appKey));
+        DownloadFromUrl(server is null ? "" : ConfigAddress(server, appKey));
+    }
+
+    /// <summary>
+    /// The template's path follows the server's own path; the server's query stays at the end, and its
+    /// fragment, which is never sent, is dropped.
+    /// </summary>
+    public static string ConfigAddress(Uri server, string appKey)
+    {
+        var address = new UriBuilder(server) { Fragment = "" };
+        address.Path = address.Path.TrimEnd('/') + string.Format(CultureInfo.InvariantCulture, TesselSettings.ConfigUrlTemplate, appKey);
+        return address.Uri.AbsoluteUri;
     }
 
     public static void DownloadFromUrl(string url)
