@@ -62,8 +62,13 @@ public class LoadTests
             entries: new Dictionary<string, int> { [PrefsManager.ownedCoinsKey] = 999 },
             legacy: new Dictionary<string, int>
             {
-                ["HEWGO_TOTAL"] = 41000, ["HEWGO_BEST"] = legacyBest, ["HEWGO_RUNS"] = 77, ["HEWGO_LIKED"] = 1,
-                [PrefsManager.ownedCoinsKey] = 150, [PrefsManager.ownedWoodKey] = 60, [PrefsManager.languageIndexKey] = 3,
+                ["HEWGO_TOTAL"] = 41000,
+                ["HEWGO_BEST"] = legacyBest,
+                ["HEWGO_RUNS"] = 77,
+                ["HEWGO_LIKED"] = 1,
+                [PrefsManager.ownedCoinsKey] = 150,
+                [PrefsManager.ownedWoodKey] = 60,
+                [PrefsManager.languageIndexKey] = 3,
                 [PrefsManager.hewgoIdKey] = 12,
             });
 
@@ -97,8 +102,11 @@ public class LoadTests
         using var folder = new ProfileFolder();
         folder.WriteFile(new Dictionary<string, int>
         {
-            [PrefsManager.obscuredKey] = 1, [PrefsManager.ownedCoinsKey] = 40, [PrefsManager.bestKey] = 5000,
-            [PrefsManager.hewgoIdKey] = 12, [PrefsManager.lastupdate] = 0,
+            [PrefsManager.obscuredKey] = 1,
+            [PrefsManager.ownedCoinsKey] = 40,
+            [PrefsManager.bestKey] = 5000,
+            [PrefsManager.hewgoIdKey] = 12,
+            [PrefsManager.lastupdate] = 0,
         }, new Dictionary<string, int> { ["HEWGO_BEST"] = 3 });
 
         var prefs = folder.Open(defaultHewgoId: 5);
