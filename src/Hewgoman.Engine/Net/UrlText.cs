@@ -13,13 +13,16 @@ public static class UrlText
     {
         if (string.IsNullOrEmpty(url))
             return url ?? "";
+        // Only an address with an authority ("scheme://") can carry user information.
         var scheme = url.IndexOf("://", StringComparison.Ordinal);
-        var start = scheme < 0 ? 0 : scheme + 3;
+        if (scheme < 0)
+            return url;
+        var start = scheme + 3;
         var end = url.IndexOfAny(['/', '?', '#', '\\'], start);
         if (end < 0)
             end = url.Length;
-        var at = url.LastIndexOf('@', end - 1, end - start);
-        if (at < 0 || (scheme < 0 && at == 0))
+        var at = end > start ? url.LastIndexOf('@', end - 1, end - start) : -1;
+        if (at < 0)
             return url;
         return string.Concat(url.AsSpan(0, start), Hidden, url.AsSpan(at));
     }
