@@ -35,7 +35,7 @@ public sealed class KeyValueStore
     /// <summary>The largest file a load accepts, and so the largest a save writes.</summary>
     public static long MaxFileBytes => PrefsFormat.MaxFileBytes;
 
-    /// <summary>Where folders that stood in place of the profile's files were moved, oldest first; the player is told once.</summary>
+    /// <summary>Where folders that stood in place of the profile's files were moved (each logged once), oldest first.</summary>
     public IReadOnlyList<string> MovedAside => _files.MovedAside;
 
     /// <summary>True when memory holds changes not yet saved.</summary>

@@ -37,7 +37,8 @@ internal sealed partial class ProfileFiles
         {
             if (TryLoad(MainPath, out var tables, out var reason, out var skipped))
             {
-                // Without a copy of the original, the next save's rename makes it the backup instead.
+                // Without a copy the file stays untrusted, so the next save renames it aside rather than
+                // making it the backup, which the save after would overwrite.
                 MainTrusted = skipped == 0 || KeepOriginal(MainPath, skipped);
                 return tables;
             }
