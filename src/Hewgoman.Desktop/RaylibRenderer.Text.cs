@@ -37,17 +37,18 @@ public sealed partial class RaylibRenderer
         }
         var scale = text.PixelSize / atlas.BaseSize;
         // Laid out with the same code and widths the game fitted the text with, so it lands where it was measured.
-        var count = TextLayout.BreakLines(text.Text, fonts.Metrics, text.PixelSize, text.Wrap ? text.Box.Width : float.PositiveInfinity, ref _lines);
+        var box = TextLayout.Inset(text.Box, text.OutlinePixels);
+        var count = TextLayout.BreakLines(text.Text, fonts.Metrics, text.PixelSize, text.Wrap ? box.Width : float.PositiveInfinity, ref _lines);
         var lineHeight = text.PixelSize * TextLayout.LineSpacing;
-        var top = TextLayout.Top(text.Alignment, text.Box, count * lineHeight);
+        var top = TextLayout.Top(text.Alignment, box, count * lineHeight);
 
         if (text.OutlinePixels > 0f && text.OutlineColor.A > 0f)
             foreach (var (dx, dy) in text.OutlinePixels > ThickOutlinePixels ? OutlineDirections16 : OutlineDirections8)
-                DrawLines(text, atlas, scale, count, top, lineHeight, dx * text.OutlinePixels, dy * text.OutlinePixels, text.OutlineColor);
-        DrawLines(text, atlas, scale, count, top, lineHeight, 0f, 0f, text.Color);
+                DrawLines(text, box, atlas, scale, count, top, lineHeight, dx * text.OutlinePixels, dy * text.OutlinePixels, text.OutlineColor);
+        DrawLines(text, box, atlas, scale, count, top, lineHeight, 0f, 0f, text.Color);
     }
 
-    private void DrawLines(in TextDraw text, FontAtlas atlas, float scale, int count, float top, float lineHeight,
+    private void DrawLines(in TextDraw text, Rect box, FontAtlas atlas, float scale, int count, float top, float lineHeight,
                            float dx, float dy, EngineColor color)
     {
         if (color.A <= 0f)
@@ -56,7 +57,7 @@ public sealed partial class RaylibRenderer
         for (var l = 0; l < count; l++)
         {
             ref readonly var line = ref _lines[l];
-            var x = TextLayout.LineX(text.Alignment, text.Box, line.Width);
+            var x = TextLayout.LineX(text.Alignment, box, line.Width);
             var sx = MathF.Round(_box.SurfaceX(x)) + dx;
             var sy = MathF.Round(_box.SurfaceY(top - l * lineHeight) + (lineHeight - text.PixelSize) * 0.5f) + dy;
             var i = line.Start;

@@ -52,7 +52,8 @@ public sealed class RecordingRenderer : IRenderer
         var count = 0;
         if (Metrics is not null)
         {
-            count = TextLayout.BreakLines(text.Text, Metrics, text.PixelSize, text.Wrap ? text.Box.Width : float.PositiveInfinity, ref _lines);
+            var width = TextLayout.Inset(text.Box, text.OutlinePixels).Width;
+            count = TextLayout.BreakLines(text.Text, Metrics, text.PixelSize, text.Wrap ? width : float.PositiveInfinity, ref _lines);
             ink = TextLayout.Bounds(_lines.AsSpan(0, count), text.Alignment, text.Box, text.PixelSize, text.OutlinePixels);
         }
         _commands.Add(new DrawCommand(DrawKind.Text, null, text.Box, text.Color, text.Text, _clipDepth, text.PixelSize, ink, count));

@@ -38,12 +38,11 @@ public static class TextFit
     public static bool Fits(string text, IFontMetrics metrics, float size, float boxWidth, float boxHeight, bool wrap,
                             float outline, ref TextLine[] scratch)
     {
-        // The drawing code wraps at the whole box width; fitting inside the outline leaves it nothing to break.
-        var width = boxWidth - 2f * outline;
+        var box = new Rect(0f, 0f, boxWidth, boxHeight);
+        var width = TextLayout.Inset(box, outline).Width;
         var count = TextLayout.BreakLines(text, metrics, size, wrap ? width : float.PositiveInfinity, ref scratch, out var split);
         if (split)
             return false;
-        var box = new Rect(0f, 0f, boxWidth, boxHeight);
         var ink = TextLayout.Bounds(scratch.AsSpan(0, count), TextAlignment.Center, box, size, outline);
         return ink.Width <= boxWidth && ink.Height <= boxHeight;
     }

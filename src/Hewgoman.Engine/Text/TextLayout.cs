@@ -68,6 +68,14 @@ public static class TextLayout
         return c;
     }
 
+    /// <summary>The part of a text's box its lines are placed in: inside the outline, so the outline stays in the box too.</summary>
+    public static Rect Inset(Rect box, float outline)
+    {
+        var dx = MathF.Min(outline, box.Width * 0.5f);
+        var dy = MathF.Min(outline, box.Height * 0.5f);
+        return new Rect(box.X + dx, box.Y + dy, box.Width - 2f * dx, box.Height - 2f * dy);
+    }
+
     /// <summary>The y of the first line's top for a block of <paramref name="total"/> height aligned in the box.</summary>
     public static float Top(TextAlignment alignment, Rect box, float total) => alignment switch
     {
@@ -85,12 +93,13 @@ public static class TextLayout
     };
 
     /// <summary>
-    /// Where laid-out lines put ink: each line one pixel size high, centred in its line pitch, widened by the
-    /// outline on every side.
+    /// Where lines laid out in <see cref="Inset"/> of the box put ink: each line one pixel size high, centred in its
+    /// line pitch, widened by the outline on every side.
     /// </summary>
     public static Rect Bounds(ReadOnlySpan<TextLine> lines, TextAlignment alignment, Rect box, float pixelSize, float outline)
     {
         var pitch = pixelSize * LineSpacing;
+        box = Inset(box, outline);
         var top = Top(alignment, box, lines.Length * pitch);
         var left = float.MaxValue;
         var right = float.MinValue;
