@@ -39,7 +39,8 @@ public static class TextFit
                             float outline, ref TextLine[] scratch)
     {
         var box = new Rect(0f, 0f, boxWidth, boxHeight);
-        var width = TextLayout.Inset(box, outline).Width;
+        // A hair narrower than the drawing code wraps at, so the same text at the host's pixel scale breaks the same way.
+        var width = TextLayout.Inset(box, outline).Width * 0.999f;
         var count = TextLayout.BreakLines(text, metrics, size, wrap ? width : float.PositiveInfinity, ref scratch, out var split);
         if (split)
             return false;
