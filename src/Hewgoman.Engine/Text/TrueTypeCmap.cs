@@ -89,17 +89,22 @@ internal sealed class TrueTypeCmap
         return glyph == 0 ? 0 : (ushort)(glyph + delta);
     }
 
+    /// <summary>Groups are checked to be in order when the map is read, so a binary search finds the one holding the codepoint.</summary>
     private int Groups(int codepoint)
     {
-        for (var i = 0; i < _count; i++)
+        if (codepoint < 0)
+            return 0;
+        int lo = 0, hi = _count - 1;
+        while (lo <= hi)
         {
-            var g = _map + 16 + 12L * i;
-            var start = _f.U32(g);
-            var end = _f.U32(g + 4);
-            if (codepoint < start)
-                return 0;
-            if (codepoint <= end)
-                return (int)Math.Min(int.MaxValue, _format == 12 ? _f.U32(g + 8) + (codepoint - start) : _f.U32(g + 8));
+            var mid = (lo + hi) / 2;
+            var g = _map + 16 + 12L * mid;
+            if (codepoint < _f.U32(g))
+                hi = mid - 1;
+            else if (codepoint > _f.U32(g + 4))
+                lo = mid + 1;
+            else
+                return (int)Math.Min(int.MaxValue, _format == 12 ? _f.U32(g + 8) + (codepoint - _f.U32(g)) : _f.U32(g + 8));
         }
         return 0;
     }

@@ -20,6 +20,17 @@ public sealed class TrueTypeFontTests
         Assert.Equal(font.Advance(0x10FFFF), font.Advance(0x10FFFE)); // both the missing-character box
     }
 
+    [SkippableFact]
+    public void FindsEveryCodepointOfItsCharacterMap()
+    {
+        FontFile.Require();
+        var font = TrueTypeFont.TryLoad(new FontFile().Bytes, [], out _)!;
+        // Spread over the map's groups: first and last Latin letters, Greek, Cyrillic, arrows, and past the last group.
+        Assert.All(new[] { 'A', 'z', 'é', 'Ł', 'ž', 'Ω', 'Ж', '→' }, c => Assert.NotEqual(0, font.GlyphOf(c)));
+        Assert.Equal(0, font.GlyphOf(0x10FFFF));
+        Assert.Equal(0, font.GlyphOf(0xE000)); // private use: not in the map
+    }
+
     public static TheoryData<string> Damages => new()
     {
         "truncated", "table past the end", "character map groups", "character map search fields", "glyph past the outline table",
