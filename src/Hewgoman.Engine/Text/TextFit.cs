@@ -3,9 +3,10 @@ using Hewgoman.Engine.Rendering;
 namespace Hewgoman.Engine.Text;
 
 /// <summary>
-/// The size a text is drawn at so that it stays inside its box: the authored size when it fits, else the
-/// largest size down to <see cref="Floor"/> of it at which its lines (wrapped where the label wraps, never
-/// through a word) fit the box's width and height, outline included. Below the floor it does not shrink.
+/// The size a text is drawn at so that it stays inside its box, outline included. A text that fits keeps its
+/// authored size. In a box one line high, a text too long shrinks on its line down to <see cref="Floor"/> of its
+/// size, and only then wraps; in a box that holds several lines it wraps first and shrinks as far as it must.
+/// Words are never cut, and nothing shrinks below the floor.
 /// </summary>
 public static class TextFit
 {
@@ -20,9 +21,19 @@ public static class TextFit
     {
         if (text.Length == 0 || !(size > 0f) || Fits(text, metrics, size, boxWidth, boxHeight, wrap, outline, ref scratch))
             return size;
+        var oneLineBox = boxHeight < 2f * size * TextLayout.LineSpacing;
+        if (wrap && oneLineBox && Largest(text, metrics, size, boxWidth, boxHeight, false, outline, ref scratch) is { } oneLine)
+            return oneLine;
+        return Largest(text, metrics, size, boxWidth, boxHeight, wrap, outline, ref scratch) ?? size * Floor;
+    }
+
+    /// <summary>The largest size from the floor up to <paramref name="size"/> that fits, or null when even the floor does not.</summary>
+    private static float? Largest(string text, IFontMetrics metrics, float size, float boxWidth, float boxHeight, bool wrap,
+                                  float outline, ref TextLine[] scratch)
+    {
         var low = size * Floor;
         if (!Fits(text, metrics, low, boxWidth, boxHeight, wrap, outline, ref scratch))
-            return low;
+            return null;
         var high = size;
         for (var i = 0; i < Steps; i++)
         {
@@ -44,7 +55,10 @@ public static class TextFit
         var count = TextLayout.BreakLines(text, metrics, size, wrap ? width : float.PositiveInfinity, ref scratch, out var split);
         if (split)
             return false;
+        for (var i = 0; i < count; i++)
+            if (scratch[i].Width > width)
+                return false;
         var ink = TextLayout.Bounds(scratch.AsSpan(0, count), TextAlignment.Center, box, size, outline);
-        return ink.Width <= boxWidth && ink.Height <= boxHeight;
+        return ink.Height <= boxHeight;
     }
 }

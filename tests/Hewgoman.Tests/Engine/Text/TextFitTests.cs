@@ -46,6 +46,23 @@ public sealed class TextFitTests
     }
 
     [SkippableFact]
+    public void InABoxOneLineHighATextShrinksOnItsLineBeforeItWraps()
+    {
+        var font = Font();
+        var lines = new TextLine[4];
+        const string text = "Spielstand jetzt löschen";
+        // Two lines would fit this button's box at a larger size than one line does; one line wins while it can.
+        var twoLines = 50f;
+        Assert.True(TextFit.Fits(text, font, twoLines, 460f, 120f, wrap: true, 6f, ref lines));
+        Assert.True(Width(font, text, twoLines) > 448f);
+
+        var fitted = TextFit.Size(text, font, 64f, 460f, 120f, wrap: true, outline: 6f, ref lines);
+
+        Assert.InRange(fitted, 64f * TextFit.Floor, twoLines);
+        Assert.Equal(1, TextLayout.BreakLines(text, font, fitted, 448f, ref lines));
+    }
+
+    [SkippableFact]
     public void NeverCutsAWordWhileASmallerSizeKeepsItWhole()
     {
         var font = Font();
