@@ -8,17 +8,29 @@ namespace Hewgoman.Tests.UI;
 /// <summary>Every screen in every language: texts from the tables only, each inside its box and panel and off its neighbours.</summary>
 public sealed class LanguageWalkTests
 {
-    public static TheoryData<string> Languages => new(UIOptionsViewController.Languages);
+    /// <summary>Every language at the reference size, and the longest two again in a small window.</summary>
+    public static TheoryData<string, int, int> Languages
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var language in UIOptionsViewController.Languages)
+                data.Add(language, 1080, 1920);
+            data.Add("German", 540, 960);
+            data.Add("French", 405, 720);
+            return data;
+        }
+    }
 
     [SkippableTheory]
     [MemberData(nameof(Languages))]
-    public void Every_screen_reads_in_the_language_and_every_text_fits(string language)
+    public void Every_screen_reads_in_the_language_and_every_text_fits(string language, int width, int height)
     {
         Engine.Text.FontFile.Require();
         var audit = new TextAudit(language);
         foreach (var screen in GameRuntime.ScreenNames)
         {
-            using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = screen, Ads = "normal" });
+            using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = screen, Ads = "normal", ScreenWidth = width, ScreenHeight = height });
             game.Runtime.Localization.SetLanguage(language);
             game.Step(90);
             audit.Check(game, language + "/" + screen);
@@ -30,7 +42,7 @@ public sealed class LanguageWalkTests
         }
         foreach (var kind in new[] { HouseAdKind.Rewarded, HouseAdKind.Interstitial })
         {
-            using var game = HeadlessGame.Start(new HeadlessOptions { Ads = "normal" });
+            using var game = HeadlessGame.Start(new HeadlessOptions { Ads = "normal", ScreenWidth = width, ScreenHeight = height });
             game.Runtime.Localization.SetLanguage(language);
             game.Step();
             game.Find(HouseAdPopup.RootName)!.GetComponent<HouseAdPlayer>()!.Play(kind, instant: false, () => { }, () => { });
