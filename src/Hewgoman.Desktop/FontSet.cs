@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Hewgoman.Engine;
+using Hewgoman.Engine.Text;
 using Raylib_cs;
 
 namespace Hewgoman.Desktop;
@@ -43,13 +44,25 @@ public sealed unsafe class FontSet : IDisposable
     public FontSet(string? fontFile, Log log)
     {
         _log = log;
+        var damaged = false;
         foreach (var path in fontFile is null ? SystemFonts : [fontFile])
         {
             try
             {
                 if (!File.Exists(path))
                     continue;
-                _ttf = File.ReadAllBytes(path);
+                var bytes = File.ReadAllBytes(path);
+                // The native loader trusts the file's tables; a damaged one must never reach it.
+                if (TrueTypeFont.TryLoad(bytes, LatinCodepoints.All, out var problem) is not { } font)
+                {
+                    log.Warning(fontFile is null
+                        ? $"Font {path} is damaged ({problem}); not using it"
+                        : $"Font {path} is damaged ({problem}); text uses the built-in bitmap font");
+                    damaged = fontFile is not null;
+                    continue;
+                }
+                _ttf = bytes;
+                Metrics = font;
                 Source = path;
                 break;
             }
@@ -58,9 +71,13 @@ public sealed unsafe class FontSet : IDisposable
                 log.Warning($"Cannot read font {path}: {e.Message}");
             }
         }
-        if (_ttf is null)
+        if (_ttf is null && !damaged)
             log.Warning("No TrueType font found; text uses the built-in bitmap font");
+        Metrics ??= new BuiltInFontMetrics(() => Get(0f));
     }
+
+    /// <summary>The widths text is laid out with: those of the font file in use, else of the built-in font.</summary>
+    public IFontMetrics Metrics { get; }
 
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? Source { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.Text;
 using Raylib_cs;
 using EngineColor = Hewgoman.Engine.Color;
 
@@ -8,8 +9,6 @@ namespace Hewgoman.Desktop;
 
 public sealed partial class RaylibRenderer
 {
-    private const float LineSpacing = 1.15f;
-
     /// <summary>Thin outlines look whole with 8 offsets; thick ones need 16 to keep round corners.</summary>
     private const float ThickOutlinePixels = 4f;
 
@@ -37,23 +36,19 @@ public sealed partial class RaylibRenderer
             return;
         }
         var scale = text.PixelSize / atlas.BaseSize;
-        var count = TextLayout.BreakLines(text.Text, atlas, scale, text.Wrap ? text.Box.Width : float.PositiveInfinity, ref _lines);
-        var lineHeight = text.PixelSize * LineSpacing;
-        var total = count * lineHeight;
-        var top = text.Alignment switch
-        {
-            TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => text.Box.YMax,
-            TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => text.Box.Y + total,
-            _ => text.Box.Center.Y + total * 0.5f,
-        };
+        // Laid out with the same code and widths the game fitted the text with, so it lands where it was measured.
+        var box = TextLayout.Inset(text.Box, text.OutlinePixels);
+        var count = TextLayout.BreakLines(text.Text, fonts.Metrics, text.PixelSize, text.Wrap ? box.Width : float.PositiveInfinity, ref _lines);
+        var lineHeight = text.PixelSize * TextLayout.LineSpacing;
+        var top = TextLayout.Top(text.Alignment, box, count * lineHeight);
 
         if (text.OutlinePixels > 0f && text.OutlineColor.A > 0f)
             foreach (var (dx, dy) in text.OutlinePixels > ThickOutlinePixels ? OutlineDirections16 : OutlineDirections8)
-                DrawLines(text, atlas, scale, count, top, lineHeight, dx * text.OutlinePixels, dy * text.OutlinePixels, text.OutlineColor);
-        DrawLines(text, atlas, scale, count, top, lineHeight, 0f, 0f, text.Color);
+                DrawLines(text, box, atlas, scale, count, top, lineHeight, dx * text.OutlinePixels, dy * text.OutlinePixels, text.OutlineColor);
+        DrawLines(text, box, atlas, scale, count, top, lineHeight, 0f, 0f, text.Color);
     }
 
-    private void DrawLines(in TextDraw text, FontAtlas atlas, float scale, int count, float top, float lineHeight,
+    private void DrawLines(in TextDraw text, Rect box, FontAtlas atlas, float scale, int count, float top, float lineHeight,
                            float dx, float dy, EngineColor color)
     {
         if (color.A <= 0f)
@@ -62,20 +57,15 @@ public sealed partial class RaylibRenderer
         for (var l = 0; l < count; l++)
         {
             ref readonly var line = ref _lines[l];
-            var x = text.Alignment switch
-            {
-                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => text.Box.X,
-                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => text.Box.XMax - line.Width,
-                _ => text.Box.Center.X - line.Width * 0.5f,
-            };
+            var x = TextLayout.LineX(text.Alignment, box, line.Width);
             var sx = MathF.Round(_box.SurfaceX(x)) + dx;
             var sy = MathF.Round(_box.SurfaceY(top - l * lineHeight) + (lineHeight - text.PixelSize) * 0.5f) + dy;
             var i = line.Start;
             while (i < line.End)
             {
-                var glyph = atlas.Glyph(TextLayout.NextCodepoint(text.Text, ref i));
-                EmitGlyph(atlas, glyph, sx, sy, scale, tint);
-                sx += atlas.Advance(glyph) * scale;
+                var cp = TextLayout.NextCodepoint(text.Text, ref i);
+                EmitGlyph(atlas, atlas.Glyph(cp), sx, sy, scale, tint);
+                sx += fonts.Metrics.Advance(cp) * text.PixelSize;
             }
         }
     }

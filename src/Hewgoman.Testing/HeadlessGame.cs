@@ -3,6 +3,7 @@ using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Audio;
 using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.Text;
 
 namespace Hewgoman.Testing;
 
@@ -28,6 +29,7 @@ public sealed class HeadlessGame : IDisposable
         DataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "hewgoman-test-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(options.Now);
         Log.AddSink(_capture);
+        Renderer.Metrics = Metrics = LoadFont(options.FontFile);
         Runtime = Boot();
     }
 
@@ -42,6 +44,9 @@ public sealed class HeadlessGame : IDisposable
     public Scene Scene => Runtime.Scene;
 
     public RecordingRenderer Renderer { get; } = new();
+
+    /// <summary>The widths of <see cref="HeadlessOptions.FontFile"/>, or null when there is none.</summary>
+    public IFontMetrics? Metrics { get; }
 
     public SilentAudioBackend Audio { get; } = new();
 
@@ -135,12 +140,32 @@ public sealed class HeadlessGame : IDisposable
             LaunchUrl = url => OpenedUrls.Add(url),
             Ads = _options.Ads,
             ConfigServer = _options.ConfigServer,
+            StartScreen = _options.StartScreen,
+            FontMetrics = Metrics,
         });
         runtime.SetViewport(_options.ScreenWidth, _options.ScreenHeight);
         return runtime;
     }
 
     public List<string> OpenedUrls { get; } = [];
+
+    private static readonly Dictionary<string, TrueTypeFont?> Fonts = [];
+
+    /// <summary>Read once per file for all the games of a test run.</summary>
+    private static TrueTypeFont? LoadFont(string? path)
+    {
+        if (path is null)
+            return null;
+        lock (Fonts)
+        {
+            if (!Fonts.TryGetValue(path, out var font))
+            {
+                font = File.Exists(path) ? TrueTypeFont.TryLoad(File.ReadAllBytes(path), [], out _) : null;
+                Fonts.Add(path, font);
+            }
+            return font;
+        }
+    }
 
     private void ReleaseHeld()
     {

@@ -13,6 +13,12 @@ public sealed class HeadlessOptions
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
+    /// <summary>The font whose widths texts are fitted and measured with, as the desktop draws them; null or a missing file measures nothing.</summary>
+    public string? FontFile { get; init; } = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    /// <summary>A screen to open at once instead of the usual start, as the desktop's --screen does.</summary>
+    public string? StartScreen { get; init; }
+
     /// <summary>How the house ads answer: "instant" (success in the next frame), "normal" (the countdown popup) or "fail".</summary>
     public string Ads { get; init; } = "instant";
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.Text;
 
 namespace Hewgoman.Testing;
 
@@ -9,6 +10,10 @@ public sealed class RecordingRenderer : IRenderer
 {
     private readonly List<DrawCommand> _commands = new(512);
     private int _clipDepth;
+    private TextLine[] _lines = new TextLine[16];
+
+    /// <summary>The font widths to lay texts out with, as the desktop would; null records no ink.</summary>
+    public IFontMetrics? Metrics { get; set; }
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
@@ -41,8 +46,18 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawRectangle(in Quad corners, Color color) =>
         _commands.Add(new DrawCommand(DrawKind.Rectangle, null, corners.Bounds, color, null, _clipDepth));
 
-    public void DrawText(in TextDraw text) =>
-        _commands.Add(new DrawCommand(DrawKind.Text, null, text.Box, text.Color, text.Text, _clipDepth));
+    public void DrawText(in TextDraw text)
+    {
+        Rect? ink = null;
+        var count = 0;
+        if (Metrics is not null)
+        {
+            var width = TextLayout.Inset(text.Box, text.OutlinePixels).Width;
+            count = TextLayout.BreakLines(text.Text, Metrics, text.PixelSize, text.Wrap ? width : float.PositiveInfinity, ref _lines);
+            ink = TextLayout.Bounds(_lines.AsSpan(0, count), text.Alignment, text.Box, text.PixelSize, text.OutlinePixels);
+        }
+        _commands.Add(new DrawCommand(DrawKind.Text, null, text.Box, text.Color, text.Text, _clipDepth, text.PixelSize, ink, count));
+    }
 
     public void PushClip(Rect pixels) => _clipDepth++;
 

@@ -28,6 +28,7 @@ public sealed class GameRuntime : IDisposable
         Assets = new AssetStore(new ResourceAssetSource(typeof(GameRuntime).Assembly), setup.Pictures, Templates,
                                 Scene.MainThread, setup.Log);
         Localization = new Localization(setup.Log);
+        _sceneRenderer.FontMetrics = setup.FontMetrics;
         Http = new HttpFetcher(Scene.MainThread, setup.Log);
         Browser = new UrlOpener(setup.LaunchUrl, setup.Log);
         Store = KeyValueStore.Open(Path.Combine(setup.DataDir, StoreFileName), setup.Log, setup.Clock);
@@ -151,6 +152,8 @@ public sealed class GameRuntime : IDisposable
         // Loaded by the game controller as its start-up begins.
         Core.PrefsManager.Create(Scene, Store);
         Scene.CreateNode("Main Camera").AddComponent<Camera>();
+        // Before any screen is built, so every text resolves in a language from its first frame.
+        Core.GameTexts.Load(Localization, new ResourceAssetSource(typeof(GameRuntime).Assembly));
         Services.BuildScene(this);
         var services = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         UI = Authored.UiSceneBuilder.Build(Scene, Assets);

@@ -1,6 +1,7 @@
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Audio;
+using Hewgoman.Engine.Text;
 
 namespace Hewgoman;
 
@@ -28,6 +29,9 @@ public sealed class GameSetup
 
     /// <summary>A screen name (see <see cref="GameRuntime.ScreenNames"/>) to open at once instead of the usual start; an unknown name is logged and ignored.</summary>
     public string? StartScreen { get; init; }
+
+    /// <summary>The widths of the font the host draws with; texts are fitted to their boxes with them. Null leaves every text at its authored size.</summary>
+    public IFontMetrics? FontMetrics { get; init; }
 
     /// <summary>How the house ads answer: "normal" (a countdown popup), "instant" or "fail"; anything else plays normal.</summary>
     public string Ads { get; init; } = "normal";

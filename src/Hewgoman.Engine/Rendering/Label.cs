@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hewgoman.Engine.Rendering;
 
 /// <summary>A UI text inside its rect. Sizes are reference units; the host draws it with the game's font.</summary>
@@ -15,4 +17,12 @@ public sealed class Label : Component
 
     /// <summary>Outline width in reference units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
+
+    // The size the text was last fitted to its box at, and what it was fitted for, so an unchanged label is
+    // not measured again each frame.
+    internal string? FittedText;
+    internal Vector2 FittedBox;
+    internal float FittedFor;
+    internal float FittedWrapOutline;
+    internal float FittedSize;
 }

@@ -32,6 +32,13 @@ public sealed class SceneRenderer
 
     public ViewportInfo Viewport { get; private set; }
 
+    /// <summary>The font's widths, for fitting texts to their boxes; null draws every text at its authored size.</summary>
+    public Text.IFontMetrics? FontMetrics
+    {
+        get => _ui.Metrics;
+        set => _ui.Metrics = value;
+    }
+
     public Camera? Camera { get; private set; }
 
     public void Render(Scene scene, IRenderer renderer, in ViewportInfo viewport)

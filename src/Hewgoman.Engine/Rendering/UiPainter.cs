@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hewgoman.Engine.Text;
 
 namespace Hewgoman.Engine.Rendering;
 
@@ -9,6 +10,10 @@ internal sealed class UiPainter
     private readonly Vector2[] _fan = new Vector2[RadialSegments + 2];
     private readonly Vector2[] _fanUv = new Vector2[RadialSegments + 2];
     private readonly Stack<Rect> _clips = new(8);
+    private TextLine[] _fitLines = new TextLine[16];
+
+    /// <summary>The font's widths, to shrink texts that would overflow their boxes; null draws every text at its own size.</summary>
+    public IFontMetrics? Metrics { get; set; }
 
     public void Paint(Node canvasRoot, IRenderer renderer, in ViewportInfo viewport)
     {
@@ -52,14 +57,34 @@ internal sealed class UiPainter
         }
     }
 
-    private static void DrawLabel(Label label, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer, in ViewportInfo viewport)
+    private void DrawLabel(Label label, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer, in ViewportInfo viewport)
     {
         var box = UiGeometry.Corners(rect, m).Bounds;
         var scale = new Vector2(m.M11, m.M12).Length();
         var color = label.Color.WithAlpha(label.Color.A * alpha);
         var outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * alpha);
-        renderer.DrawText(new TextDraw(label.Text, box, label.FontSize * scale, label.Alignment, label.Wrap,
+        renderer.DrawText(new TextDraw(label.Text, box, FittedSize(label, rect) * scale, label.Alignment, label.Wrap,
                                        color, outline, label.OutlineWidth * scale));
+    }
+
+    /// <summary>Fitted in the label's own units, so a label that only scales or moves keeps its fit.</summary>
+    private float FittedSize(Label label, Rect rect)
+    {
+        if (Metrics is null)
+            return label.FontSize;
+        var size = new Vector2(rect.Width, rect.Height);
+        var wrapOutline = label.Wrap ? label.OutlineWidth : -1f - label.OutlineWidth;
+        if (!ReferenceEquals(label.FittedText, label.Text) || label.FittedBox != size || label.FittedFor != label.FontSize
+            || label.FittedWrapOutline != wrapOutline)
+        {
+            label.FittedText = label.Text;
+            label.FittedBox = size;
+            label.FittedFor = label.FontSize;
+            label.FittedWrapOutline = wrapOutline;
+            label.FittedSize = TextFit.Size(label.Text, Metrics, label.FontSize, rect.Width, rect.Height, label.Wrap,
+                                            label.OutlineWidth, ref _fitLines);
+        }
+        return label.FittedSize;
     }
 
     private void DrawImage(Image image, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer)

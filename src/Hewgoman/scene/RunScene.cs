@@ -25,7 +25,6 @@ public static class RunScene
         var source = new ResourceAssetSource(typeof(RunScene).Assembly);
 
         var sounds = scene.Services.Find<SoundLibrary>();
-        GameTexts.Load(runtime.Localization, source);
         var world = scene.CreateNode("World");
         BuildPools(scene);
         var grave = assets.GetPicture("characters/grave");

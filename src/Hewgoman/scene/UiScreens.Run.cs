@@ -110,7 +110,8 @@ internal sealed partial class UiScreens
     {
         var (screen, menu) = Screen<UIPauseMenuController>(master, ScreenTable.Pause);
         var frame = Popup(screen, "Paused", () => Engine?.ResumePlay());
-        kit.LongButton(frame, "Resume", "Resume", green: true, UiKit.Middle, new Vector2(0f, 120f), () => Engine?.ResumePlay(), "ui/play");
+        Caption(kit.LongButton(frame, "Resume", "", green: true, UiKit.Middle, new Vector2(0f, 120f), () => Engine?.ResumePlay(), "ui/play"),
+                "Resume");
         var music = kit.RoundButton(frame, "Music", "ui/music_on", UiKit.Middle, new Vector2(-130f, -130f), () => Engine?.SetMusicSettings());
         var sound = kit.RoundButton(frame, "Sound", "ui/sound_on", UiKit.Middle, new Vector2(130f, -130f), () => Engine?.SetSFXSettings());
         menu.m_muisc = music.Node.Find("Icon")?.GetComponent<Image>();

@@ -20,7 +20,7 @@ public sealed partial class LocalPlayGames
             if (id.Length > 0)
                 lines.Add((IsUnlocked(id) ? "[x] " : "[ ] ") + definition.InGameID + "\n");
         }
-        Screen?.Show(AchievementsTitle, lines);
+        Screen?.Show(Translated("Achievements", AchievementsTitle), lines);
     }
 
     /// <summary>The local player's best on each board.</summary>
@@ -32,6 +32,10 @@ public sealed partial class LocalPlayGames
             var best = BestScore(Settings.LeaderboardsIds[(int)board]);
             lines.Add(board + ": " + (best is { } b ? b.ToString(CultureInfo.InvariantCulture) : "-") + "\n");
         }
-        Screen?.Show(LeaderboardsTitle, lines);
+        Screen?.Show(Translated("Leaderboards", LeaderboardsTitle), lines);
     }
+
+    /// <summary>In the game's language; the English title where there are no tables.</summary>
+    private string Translated(string key, string english) =>
+        _scene.Services.Find<Hewgoman.Engine.Localization>() is { } texts ? texts.Translate(key) : english;
 }

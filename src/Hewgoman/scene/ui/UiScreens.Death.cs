@@ -20,7 +20,7 @@ internal sealed partial class UiScreens
         var frame = UiKit.Box(screen.Node, "Frame", UiKit.Middle, Vector2.Zero, FrameSize);
         kit.Image(frame, "ui/popup", UiKit.Wood);
         UiMotion.Pop(Element(frame));
-        Localize(UiKit.Text(frame, "Title", "Continue?", 96f, UiKit.Top, new Vector2(0f, -120f), new Vector2(700f, 130f)), "Continue");
+        Localize(UiKit.Text(frame, "Title", "Continue?", 96f, UiKit.Top, new Vector2(0f, -120f), TitleSize), "Continue");
 
         var ring = UiKit.Box(frame, "Ring", UiKit.Middle, new Vector2(0f, 60f), new Vector2(340f, 340f));
         kit.Image(UiKit.Fill(ring, "Back"), "ui/button_round_disabled", UiKit.WoodDark).RaycastTarget = false;
@@ -33,7 +33,7 @@ internal sealed partial class UiScreens
 
         var watch = kit.LongButton(frame, "Watch", "Watch", green: true, UiKit.Bottom, new Vector2(0f, 170f),
                                    () => Engine?.Continue(), "ui/video");
-        Localize(watch.Node.Find("Label")!.GetComponent<Label>()!, "ContinueVideo");
+        Caption(watch, "ContinueVideo");
         popup.continueButton = watch.GetComponent<Button>();
         popup.continueUIButton = watch;
         popup.m_fill = fill;
@@ -44,8 +44,9 @@ internal sealed partial class UiScreens
     {
         var (screen, view) = Screen<UIGameOverController>(master, ScreenTable.GameOver);
         screen.AttachedCanvases.Add(topBar);
-        var panel = Panel(screen, "Game Over");
-        Localize(panel.Find("Title")!.GetComponent<Label>()!, "GameOver");
+        var panel = Panel(screen, "GameOver");
+        // The map button sits in the panel's top right corner; the title's box ends before it, both sides alike.
+        panel.Find("Title")!.Rect!.SizeDelta = new Vector2(2f * (PanelSize.X * 0.5f - 190f), 130f);
 
         Localize(UiKit.Text(panel, "Score Caption", "Score", 60f, UiKit.Top, new Vector2(0f, -250f), new Vector2(600f, 90f)), "Score");
         view.ScoreText = UiKit.Text(panel, "Score", "0", 170f, UiKit.Top, new Vector2(0f, -390f), new Vector2(700f, 200f));
@@ -70,7 +71,7 @@ internal sealed partial class UiScreens
 
         var again = kit.LongButton(panel, "PlayAgain", "Again", green: true, UiKit.Bottom, new Vector2(80f, 150f),
                                    () => Engine?.StartGame(), "ui/play");
-        Localize(again.Node.Find("Label")!.GetComponent<Label>()!, "PlayAgain");
+        Caption(again, "PlayAgain");
         var home = kit.RoundButton(panel, "Home", "ui/back", UiKit.Bottom, new Vector2(-300f, 150f), () => Engine?.BackToMainScreen());
         back.Views.Add(screen.Node, home.GetComponent<Button>()!);
         var map = kit.RoundButton(panel, "Map", "ui/map", new Vector2(1f, 1f), new Vector2(-110f, -110f), () => Engine?.OpenMap());
@@ -84,10 +85,12 @@ internal sealed partial class UiScreens
         view.MapButton = map.GetComponent<Button>();
     }
 
-    /// <summary>The label shows the key's translation from now on, in whichever language is chosen.</summary>
-    private static Label Localize(Label label, string key)
+    /// <summary>The label shows the key's translation from now on, in whichever language is chosen, "{0}" in it showing <paramref name="argument"/>.</summary>
+    private static Label Localize(Label label, string key, string? argument = null)
     {
-        label.Node.AddComponent(new LocalizedText { Key = key });
+        label.Node.AddComponent(new LocalizedText { Key = key, Argument = argument });
         return label;
     }
+
+    private static Label Caption(UIButton button, string key) => Localize(button.Node.Find("Label")!.GetComponent<Label>()!, key);
 }

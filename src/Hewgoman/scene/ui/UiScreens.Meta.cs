@@ -15,8 +15,9 @@ internal sealed partial class UiScreens
         BackButton(screen, ScreenTable.StartPanel);
         var panel = Panel(screen, "Shop");
         LockedGrid(panel, "Roster", 3, 2, new Vector2(0f, 150f), 240f, "ui/lock");
-        kit.LongButton(panel, "Spin", "Spin", green: true, UiKit.Bottom, new Vector2(0f, 170f), () => { }, "ui/coin")
-            .GetComponent<Hewgoman.Engine.UI.Button>()!.Interactable = false;
+        var spin = kit.LongButton(panel, "Spin", "Spin", green: true, UiKit.Bottom, new Vector2(0f, 170f), () => { }, "ui/coin");
+        Caption(spin, "Spin");
+        spin.GetComponent<Hewgoman.Engine.UI.Button>()!.Interactable = false;
     }
 
     private void MapMenu(Node master, UIAttachedCanvas topBar)
@@ -24,11 +25,11 @@ internal sealed partial class UiScreens
         var (screen, _) = Screen<UIMapViewController>(master, ScreenTable.MapMenu);
         screen.AttachedCanvases.Add(topBar);
         BackButton(screen, ScreenTable.StartPanel);
-        var panel = Panel(screen, "World Map");
+        var panel = Panel(screen, "WorldMap");
         kit.Icon(panel, "MapIcon", "ui/map", UiKit.Top, new Vector2(0f, -300f), 200f);
         LockedGrid(panel, "Tiles", 3, 2, new Vector2(0f, -120f), 240f, "ui/lock");
-        UiKit.Text(panel, "Income", "Wood income: 0 an hour", 52f, UiKit.Bottom, new Vector2(0f, 160f),
-                   new Vector2(800f, 90f));
+        Localize(UiKit.Text(panel, "Income", "", 52f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(800f, 90f)),
+                 "WoodIncome", "0");
     }
 
     private void DailyReward(Node master, UIAttachedCanvas topBar)
@@ -36,7 +37,7 @@ internal sealed partial class UiScreens
         var (screen, _) = Screen<UIDailyRewardViewController>(master, ScreenTable.DailyReward);
         screen.AttachedCanvases.Add(topBar);
         BackButton(screen, ScreenTable.StartPanel);
-        var panel = Panel(screen, "Daily Reward");
+        var panel = Panel(screen, "DailyReward");
         for (var day = 0; day < 7; day++)
         {
             var column = day < 4 ? day : day - 4;
@@ -45,14 +46,15 @@ internal sealed partial class UiScreens
             var y = day < 4 ? 180f : -80f;
             var tile = UiKit.Box(panel, "Day" + (day + 1).ToString(CultureInfo.InvariantCulture), UiKit.Middle,
                                  new Vector2(x, y), new Vector2(180f, 230f));
-            UiKit.Text(tile, "Caption", "Day " + (day + 1).ToString(CultureInfo.InvariantCulture), 40f, UiKit.Top,
-                       new Vector2(0f, -30f), new Vector2(180f, 60f));
+            Localize(UiKit.Text(tile, "Caption", "", 40f, UiKit.Top, new Vector2(0f, -30f), new Vector2(180f, 60f)),
+                     "Day", (day + 1).ToString(CultureInfo.InvariantCulture));
             var disc = UiKit.Box(tile, "Disc", UiKit.Bottom, new Vector2(0f, 85f), new Vector2(170f));
             kit.Image(disc, "ui/button_round_disabled", UiKit.WoodDark).RaycastTarget = false;
             kit.Icon(disc, "Reward", day == 6 ? "ui/star" : "ui/coin", UiKit.Middle, Vector2.Zero, 100f);
         }
-        kit.LongButton(panel, "Claim", "Claim", green: true, UiKit.Bottom, new Vector2(0f, 170f), () => { })
-            .GetComponent<Hewgoman.Engine.UI.Button>()!.Interactable = false;
+        var claim = kit.LongButton(panel, "Claim", "Claim", green: true, UiKit.Bottom, new Vector2(0f, 170f), () => { });
+        Caption(claim, "Claim");
+        claim.GetComponent<Hewgoman.Engine.UI.Button>()!.Interactable = false;
     }
 
     /// <summary>A grid of locked slots, content of a Part still to come.</summary>

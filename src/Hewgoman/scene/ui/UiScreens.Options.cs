@@ -14,7 +14,6 @@ internal sealed partial class UiScreens
     {
         var (screen, options) = Screen<UIOptionsViewController>(master, ScreenTable.Options);
         var frame = Popup(screen, "Options", () => Engine?.CloseOptions());
-        Localize(frame.Find("Title")!.GetComponent<Label>()!, "Options");
 
         var music = kit.RoundButton(frame, "Music", "ui/music_on", UiKit.Middle, new Vector2(-160f, 250f), () => Engine?.SetMusicSettings());
         var sound = kit.RoundButton(frame, "Sound", "ui/sound_on", UiKit.Middle, new Vector2(160f, 250f), () => Engine?.SetSFXSettings());

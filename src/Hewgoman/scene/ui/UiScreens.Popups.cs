@@ -14,45 +14,42 @@ internal sealed partial class UiScreens
         Pause(master);
         Options(master);
         Tutorial(master);
-        Notice<UICharacterReward>(master, ScreenTable.CharacterReward, "New Hewgoman!", "A new lumberjack joins your crew.",
-                                  "ui/star", "Great!");
-        Notice<UILevelViewController>(master, ScreenTable.Level, "Level Up!", "Keep chopping to reach the next level.",
-                                      "ui/star", "Claim");
-        Offer<UINeedCashViewController>(master, ScreenTable.SpecialOffer, "Need Coins?", "ui/coin");
-        Offer<UINeedWoodViewController>(master, ScreenTable.WoodOffer, "Need Wood?", "ui/wood");
-        Notice<UILimitedOfferPopupViewController>(master, ScreenTable.LimitedOffer, "Limited Offer",
-                                                  "A rare lumberjack, only for a short time.", "ui/lock", "Get it");
+        Notice<UICharacterReward>(master, ScreenTable.CharacterReward, "NewHewgoman", "NewHewgomanText", "ui/star", "Great");
+        Notice<UILevelViewController>(master, ScreenTable.Level, "LevelUp", "LevelUpText", "ui/star", "Claim");
+        Offer<UINeedCashViewController>(master, ScreenTable.SpecialOffer, "NeedCoins", "ui/coin");
+        Offer<UINeedWoodViewController>(master, ScreenTable.WoodOffer, "NeedWood", "ui/wood");
+        Notice<UILimitedOfferPopupViewController>(master, ScreenTable.LimitedOffer, "LimitedOffer", "LimitedOfferText", "ui/lock", "GetIt");
         Fader(master);
-        Notice<UIEndlessUpdateController>(master, ScreenTable.EndlessUpdate, "Coming Soon",
-                                          "New trees are growing. More levels are on the way!", "ui/leaderboard", "OK");
+        Notice<UIEndlessUpdateController>(master, ScreenTable.EndlessUpdate, "ComingSoon", "ComingSoonText", "ui/leaderboard", "OK");
     }
 
     private void Tutorial(Node master)
     {
         var (screen, _) = Screen<UITutorialController>(master, ScreenTable.Tutorial);
         back.Tutorial = screen.Node;
-        var frame = Popup(screen, "How to Play", ui.HidePopups, closeForBackKey: false);
-        Body(frame, "Tap the left or right side to chop. Keep away from the branches, and chop fast before the time bar runs out!", 80f);
-        kit.LongButton(frame, "GotIt", "Got it", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups);
+        var frame = Popup(screen, "HowToPlay", ui.HidePopups, closeForBackKey: false);
+        Body(frame, "HowToPlayText", 80f);
+        Caption(kit.LongButton(frame, "GotIt", "", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups), "GotIt");
     }
 
-    private void Notice<T>(Node master, string name, string title, string text, string icon, string action)
+    private void Notice<T>(Node master, string name, string titleKey, string textKey, string icon, string actionKey)
         where T : UIViewControllerBase, new()
     {
         var (screen, _) = Screen<T>(master, name);
-        var frame = Popup(screen, title, ui.HidePopups);
+        var frame = Popup(screen, titleKey, ui.HidePopups);
         kit.Icon(frame, "Icon", icon, UiKit.Middle, new Vector2(0f, 170f), 220f);
-        Body(frame, text, -40f);
-        kit.LongButton(frame, "Action", action, green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups);
+        Body(frame, textKey, -40f);
+        Caption(kit.LongButton(frame, "Action", "", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups), actionKey);
     }
 
-    private void Offer<T>(Node master, string name, string title, string icon) where T : UIViewControllerBase, new()
+    private void Offer<T>(Node master, string name, string titleKey, string icon) where T : UIViewControllerBase, new()
     {
         var (screen, _) = Screen<T>(master, name);
-        var frame = Popup(screen, title, ui.HidePopups);
+        var frame = Popup(screen, titleKey, ui.HidePopups);
         kit.Icon(frame, "Icon", icon, UiKit.Middle, new Vector2(0f, 170f), 240f);
-        Body(frame, "Watch a video for a free bundle.", -40f);
-        kit.LongButton(frame, "Watch", "Watch", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups, "ui/video");
+        Body(frame, "OfferText", -40f);
+        Caption(kit.LongButton(frame, "Watch", "", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups, "ui/video"),
+                "ContinueVideo");
     }
 
     private void Fader(Node master)
@@ -65,6 +62,6 @@ internal sealed partial class UiScreens
         fader.m_canvas = group;
     }
 
-    private static void Body(Node frame, string text, float y) =>
-        UiKit.Text(frame, "Body", text, 52f, UiKit.Middle, new Vector2(0f, y), new Vector2(760f, 240f));
+    private static void Body(Node frame, string key, float y) =>
+        Localize(UiKit.Text(frame, "Body", "", 52f, UiKit.Middle, new Vector2(0f, y), new Vector2(760f, 240f)), key);
 }

@@ -12,6 +12,7 @@ internal sealed partial class UiScreens(UiKit kit, UIController ui, BackButtonCo
 {
     private static readonly Vector2 PanelSize = new(900f, 1200f);
     private static readonly Vector2 FrameSize = new(900f, 1100f);
+    private static readonly Vector2 TitleSize = new(600f, 130f);
 
     public Button? MapButton { get; private set; }
 
@@ -28,12 +29,12 @@ internal sealed partial class UiScreens(UiKit kit, UIController ui, BackButtonCo
     private static UIElement Element(Node node) => node.AddComponent<UIElement>();
 
     /// <summary>A view's wooden panel with its title, sliding in from the right; content goes inside it.</summary>
-    private Node Panel(UICanvas screen, string title)
+    private Node Panel(UICanvas screen, string titleKey)
     {
         var panel = UiKit.Box(screen.Node, "Panel", UiKit.Middle, new Vector2(0f, -90f), PanelSize);
         kit.Image(panel, "ui/panel", UiKit.Wood);
         UiMotion.Slide(Element(panel), new Vector2(1080f, 0f));
-        UiKit.Text(panel, "Title", title, 96f, UiKit.Top, new Vector2(0f, -110f), new Vector2(800f, 130f));
+        Localize(UiKit.Text(panel, "Title", "", 96f, UiKit.Top, new Vector2(0f, -110f), new Vector2(800f, 130f)), titleKey);
         return panel;
     }
 
@@ -47,7 +48,7 @@ internal sealed partial class UiScreens(UiKit kit, UIController ui, BackButtonCo
     }
 
     /// <summary>A popup: a dim cover over the views and a framed panel that pops in, with its title and close button.</summary>
-    private Node Popup(UICanvas screen, string title, Action close, bool closeForBackKey = true)
+    private Node Popup(UICanvas screen, string titleKey, Action close, bool closeForBackKey = true)
     {
         var dim = UiKit.Fill(screen.Node, "Dim");
         dim.AddComponent<Image>().Color = UiKit.Dim;
@@ -55,7 +56,8 @@ internal sealed partial class UiScreens(UiKit kit, UIController ui, BackButtonCo
         var frame = UiKit.Box(screen.Node, "Frame", UiKit.Middle, Vector2.Zero, FrameSize);
         kit.Image(frame, "ui/popup", UiKit.Wood);
         UiMotion.Pop(Element(frame));
-        UiKit.Text(frame, "Title", title, 96f, UiKit.Top, new Vector2(0f, -120f), new Vector2(700f, 130f));
+        // Narrower than the frame's top edge, so the title stays clear of the close button in the corner.
+        Localize(UiKit.Text(frame, "Title", "", 96f, UiKit.Top, new Vector2(0f, -120f), TitleSize), titleKey);
         var closeButton = kit.RoundButton(frame, "Close", "ui/close", new Vector2(1f, 1f), new Vector2(-50f, -50f), close);
         if (closeForBackKey)
             back.PopupsCloseButtons.Add(screen.Node, closeButton.GetComponent<Button>()!);

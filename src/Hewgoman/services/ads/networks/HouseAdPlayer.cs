@@ -19,6 +19,9 @@ public sealed class HouseAdPlayer : Component
     public const string InterstitialTitle = "Advertisement";
     public const string InterstitialHint = "Back to the game in a moment";
 
+    private const string RewardedTitleKey = "RewardVideo", RewardedHintKey = "RewardVideoHint";
+    private const string InterstitialTitleKey = "Advertisement", InterstitialHintKey = "AdvertisementHint";
+
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private Node _popup = null!;
@@ -64,8 +67,9 @@ public sealed class HouseAdPlayer : Component
         _answerFrame = -1;
         _remaining = kind == HouseAdKind.Rewarded ? RewardedSeconds : InterstitialSeconds;
         _shownSecond = -1;
-        _title.Text = kind == HouseAdKind.Rewarded ? RewardedTitle : InterstitialTitle;
-        _hint.Text = kind == HouseAdKind.Rewarded ? RewardedHint : InterstitialHint;
+        var rewarded = kind == HouseAdKind.Rewarded;
+        _title.Text = Translated(rewarded ? RewardedTitleKey : InterstitialTitleKey, rewarded ? RewardedTitle : InterstitialTitle);
+        _hint.Text = Translated(rewarded ? RewardedHintKey : InterstitialHintKey, rewarded ? RewardedHint : InterstitialHint);
         ShowSeconds();
         _popup.SetActive(true);
         _panel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
@@ -99,6 +103,10 @@ public sealed class HouseAdPlayer : Component
         }
         ShowSeconds();
     }
+
+    /// <summary>In the game's language; the English text where there are no tables.</summary>
+    private string Translated(string key, string english) =>
+        Scene.Services.Find<Localization>() is { } texts ? texts.Translate(key) : english;
 
     private void ShowSeconds()
     {

@@ -1,0 +1,57 @@
+using Hewgoman.Testing;
+using Hewgoman.UI;
+using Hewgoman.UI.ViewController;
+using tessel.Ads.Networks;
+
+namespace Hewgoman.Tests.UI;
+
+/// <summary>Every screen in every language: texts from the tables only, each inside its box and panel and off its neighbours.</summary>
+public sealed class LanguageWalkTests
+{
+    /// <summary>Every language at the reference size, and the longest two again in a small window.</summary>
+    public static TheoryData<string, int, int> Languages
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var language in UIOptionsViewController.Languages)
+                data.Add(language, 1080, 1920);
+            data.Add("German", 540, 960);
+            data.Add("French", 405, 720);
+            return data;
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_screen_reads_in_the_language_and_every_text_fits(string language, int width, int height)
+    {
+        Engine.Text.FontFile.Require();
+        var audit = new TextAudit(language);
+        foreach (var screen in GameRuntime.ScreenNames)
+        {
+            using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = screen, Ads = "normal", ScreenWidth = width, ScreenHeight = height });
+            game.Runtime.Localization.SetLanguage(language);
+            game.Step(90);
+            audit.Check(game, language + "/" + screen);
+            if (screen != ScreenTable.Options)
+                continue;
+            game.Click(PathOf(game.Runtime.UI.PopupsCanvas!.Node.Find("Options/Frame/DeleteSave")!));
+            game.Step(30);
+            audit.Check(game, language + "/" + screen + "/delete question");
+        }
+        foreach (var kind in new[] { HouseAdKind.Rewarded, HouseAdKind.Interstitial })
+        {
+            using var game = HeadlessGame.Start(new HeadlessOptions { Ads = "normal", ScreenWidth = width, ScreenHeight = height });
+            game.Runtime.Localization.SetLanguage(language);
+            game.Step();
+            game.Find(HouseAdPopup.RootName)!.GetComponent<HouseAdPlayer>()!.Play(kind, instant: false, () => { }, () => { });
+            game.Step(30);
+            audit.Check(game, language + "/" + kind + " video");
+        }
+
+        Assert.True(audit.Faults.Count == 0, string.Join("\n", audit.Faults));
+    }
+
+    private static string PathOf(Hewgoman.Engine.Node node) => node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
+}

@@ -1,0 +1,138 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Hewgoman.Core;
+using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
+using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine.UI;
+using Hewgoman.Testing;
+using Hewgoman.UI;
+
+namespace Hewgoman.Tests.UI;
+
+/// <summary>
+/// Judges the texts of the last drawn frame: each must come from the language's table (numbers and
+/// character names aside), keep its ink inside its box and its panel, and stay off the controls beside it.
+/// </summary>
+internal sealed class TextAudit
+{
+    private const float Slack = 1f;
+    private static readonly Regex Numbers = new(@"^[-+]?[\d\s.,:%/]*$", RegexOptions.CultureInvariant);
+    private static readonly string[] Frames = ["ui/panel", "ui/popup", "ui/topbar"];
+    private static readonly string[] Panels = [.. Frames, "ui/button_long"];
+
+    private readonly List<Regex> _texts = [];
+    private readonly HashSet<string> _names = [];
+
+    public TextAudit(string language)
+    {
+        var source = new ResourceAssetSource(typeof(GameRuntime).Assembly);
+        foreach (var text in TranslationFile.Parse(source.Read(GameTexts.PathOf(language))!, language, new Log()).Values)
+            _texts.Add(new Regex("^" + Regex.Escape(text).Replace(@"\{0}", @"[-+]?[\d\s.,:]+", StringComparison.Ordinal) + "$"));
+        using var roster = JsonDocument.Parse(source.Read("data/roster.json")!);
+        foreach (var entry in roster.RootElement.EnumerateArray())
+            _names.Add(entry.GetProperty("name").GetString()!);
+    }
+
+    public List<string> Faults { get; } = [];
+
+    public void Check(HeadlessGame game, string where)
+    {
+        var labels = new List<(Label Label, Rect Box)>();
+        foreach (var root in game.Scene.Roots)
+            Collect(root, game.Runtime.Viewport, labels);
+        foreach (var draw in game.Renderer.Commands)
+        {
+            if (draw.Kind != DrawKind.Text || draw.Text is null || draw.Color.A <= 0f)
+                continue;
+            var text = draw.Text;
+            if (!IsOurs(text))
+                Faults.Add($"{where}: '{text}' is not from the language table");
+            if (draw.Ink is not { } ink)
+                throw new InvalidOperationException("the headless host has no font to measure with");
+            if (!Inside(ink, draw.Bounds))
+                Faults.Add($"{where}: '{text}' runs out of its box ({Show(ink)} in {Show(draw.Bounds)}, {draw.Lines} lines)");
+            var owner = labels.Find(l => l.Label.Text == text && Near(l.Box, draw.Bounds)).Label;
+            if (owner is null)
+                continue;
+            var panel = PanelOf(owner.Node);
+            var panelRect = panel is null ? new Rect(0f, 0f, game.Runtime.Viewport.Width, game.Runtime.Viewport.Height)
+                                          : UiGeometry.ScreenRect(panel, game.Runtime.Viewport);
+            if (!Inside(ink, panelRect))
+                Faults.Add($"{where}: '{text}' leaves its panel {panel?.Name ?? "(screen)"} ({Show(ink)} in {Show(panelRect)})");
+            foreach (var neighbour in Neighbours(owner.Node))
+            {
+                var r = UiGeometry.ScreenRect(neighbour, game.Runtime.Viewport);
+                if (ink.Intersect(r) is { Width: > Slack, Height: > Slack })
+                    Faults.Add($"{where}: '{text}' runs under {neighbour.Name} ({Show(ink)} over {Show(r)})");
+            }
+        }
+    }
+
+    private bool IsOurs(string text) =>
+        Numbers.IsMatch(text) || _names.Contains(text) || _texts.Exists(r => r.IsMatch(text));
+
+    private static void Collect(Node node, in ViewportInfo viewport, List<(Label, Rect)> labels)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
+            labels.Add((label, UiGeometry.ScreenRect(node, viewport)));
+        foreach (var child in node.Children)
+            Collect(child, viewport, labels);
+    }
+
+    /// <summary>The nearest wooden panel, popup frame, top bar or long button holding the text.</summary>
+    private static Node? PanelOf(Node node) => Holder(node, Panels);
+
+    private static Node? Holder(Node node, string[] pictures)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
+            if (n.GetComponent<Image>()?.Sprite?.Id is { } id && Array.Exists(pictures, p => id.StartsWith(p, StringComparison.Ordinal)))
+                return n;
+        return null;
+    }
+
+    /// <summary>The other buttons on the text's panel (else its screen), and the icon beside it on its own button.</summary>
+    private static IEnumerable<Node> Neighbours(Node node)
+    {
+        var scope = Holder(node, Frames);
+        if (scope is null)
+        {
+            scope = node;
+            while (scope.Parent is not null && scope.GetComponent<UICanvas>() is null && scope.GetComponent<Canvas>() is null)
+                scope = scope.Parent;
+        }
+        var found = new List<Node>();
+        Buttons(scope, node, found);
+        if (node.Parent?.Find("Icon") is { ActiveInHierarchy: true } icon && icon != node)
+            found.Add(icon);
+        return found;
+    }
+
+    private static void Buttons(Node n, Node text, List<Node> found)
+    {
+        if (!n.ActiveInHierarchy)
+            return;
+        if (n.GetComponent<Button>() is not null && !IsAncestor(n, text))
+            found.Add(n);
+        foreach (var child in n.Children)
+            Buttons(child, text, found);
+    }
+
+    private static bool IsAncestor(Node a, Node of)
+    {
+        for (var n = of; n is not null; n = n.Parent)
+            if (n == a)
+                return true;
+        return false;
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
+
+    private static bool Near(Rect a, Rect b) =>
+        MathF.Abs(a.X - b.X) < 1f && MathF.Abs(a.Y - b.Y) < 1f && MathF.Abs(a.Width - b.Width) < 1f && MathF.Abs(a.Height - b.Height) < 1f;
+
+    private static string Show(Rect r) => $"{r.X:F0},{r.Y:F0} {r.Width:F0}x{r.Height:F0}";
+}
