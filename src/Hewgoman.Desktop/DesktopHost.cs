@@ -36,14 +36,18 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"Cannot write to the data folder {dataDir}: {why}");
             return 2;
         }
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
         }
-        var host = new DesktopHost(options, dataDir);
+        var (width, height) = screen?.Fit(options.WindowWidth, options.WindowHeight) ?? (options.WindowWidth, options.WindowHeight);
+        var host = new DesktopHost(options with { WindowWidth = width, WindowHeight = height }, dataDir);
         using var file = host.OpenLogFile();
         host._log.AddSink(new MinLevelLogSink(new TextWriterLogSink(Console.Error), LogLevel.Warning));
+        // A window beyond the screen cannot be seen whole, and its buffers alone can take gigabytes.
+        if ((width, height) != (options.WindowWidth, options.WindowHeight))
+            host._log.Warning($"The window {options.WindowWidth}x{options.WindowHeight} does not fit the {screen!.Value.Width}x{screen.Value.Height} screen: opening it at {width}x{height}");
         return host.RunWindow();
     }
 
@@ -93,7 +97,7 @@ public sealed partial class DesktopHost
                 return 2;
             }
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
-            Raylib.SetTargetFPS(_options.Fps);
+            Raylib.SetTargetFPS(_options.Fps ?? DisplayRefreshRate());
             if (_options.Fullscreen)
                 Raylib.ToggleBorderlessWindowed();
             return RunGame(pictures, fonts, game);
@@ -114,6 +118,14 @@ public sealed partial class DesktopHost
             if (Raylib.IsWindowReady())
                 Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The monitor's refresh rate, so frames follow the display; 60 where it reports none.</summary>
+    private int DisplayRefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _log.Info(rate > 0 ? $"Frame rate follows the display: {rate} Hz" : "The display reports no refresh rate: 60 frames a second");
+        return rate > 0 ? rate : 60;
     }
 
     /// <summary>
