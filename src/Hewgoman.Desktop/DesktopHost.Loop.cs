@@ -24,7 +24,6 @@ public sealed partial class DesktopHost
             var start = Stopwatch.GetTimestamp();
             var delta = frame == 1 ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
-            HandleWindowKeys();
             if (Raylib.IsWindowFocused() != focused)
             {
                 focused = !focused;
@@ -39,6 +38,8 @@ public sealed partial class DesktopHost
             }
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             input.Poll(game.Input, box);
+            if (input.FullscreenPressed)
+                ToggleFullscreen();
             game.SetViewport(box.Width, box.Height);
             game.Frame(delta);
             // Known before drawing, so the screenshot is of the frame the program ends on, however it ends.
@@ -89,11 +90,10 @@ public sealed partial class DesktopHost
         return fresh;
     }
 
-    private static void HandleWindowKeys()
+    private void ToggleFullscreen()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
     }
 
     /// <summary>Writes the frame being drawn; pictures still rasterising are waited for and the frame drawn again.</summary>

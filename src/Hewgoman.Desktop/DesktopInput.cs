@@ -19,6 +19,9 @@ public sealed class DesktopInput(X11ClickWatcher? clicks = null)
     private int _touchCount;
     private bool _mouseDown;
 
+    /// <summary>F11 or Alt+Enter came in the last poll, however short the press; the window's key, not the game's.</summary>
+    public bool FullscreenPressed { get; private set; }
+
     public void Poll(InputBuilder input, Letterbox box)
     {
         PollKeyboard(input);
@@ -27,14 +30,23 @@ public sealed class DesktopInput(X11ClickWatcher? clicks = null)
         PollGamepad(input);
     }
 
-    private static void PollKeyboard(InputBuilder input)
+    private void PollKeyboard(InputBuilder input)
     {
         // Alt+Enter belongs to the window (fullscreen), so the game never sees that Enter.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        // The queue catches keys pressed and released between two polls.
+        FullscreenPressed = false;
+        // The queue catches keys pressed and released between two polls; an Alt queued before Enter
+        // held it down then, even when both are up again by now.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (code > 0 && code < KeyMap.ByDeviceCode.Length && !(alt && KeyMap.ByDeviceCode[code] == Key.Enter))
+        {
+            if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)
+                alt = true;
+            var enter = code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter;
+            if (code == (int)KeyboardKey.F11 || (alt && enter))
+                FullscreenPressed = true;
+            if (code > 0 && code < KeyMap.ByDeviceCode.Length && !(alt && enter))
                 input.KeyDown(KeyMap.ByDeviceCode[code]);
+        }
         foreach (var (key, device) in KeyMap.Keyboard)
         {
             if (Raylib.IsKeyDown(device) && !(alt && key == Key.Enter))
