@@ -19,6 +19,7 @@ public sealed partial class DesktopHost
         var focused = true;
         var minimized = false;
         var previous = Stopwatch.GetTimestamp();
+        _running = game;
         for (var frame = 1; ; frame++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -43,7 +44,7 @@ public sealed partial class DesktopHost
             game.SetViewport(box.Width, box.Height);
             game.Frame(delta);
             // Known before drawing, so the screenshot is of the frame the program ends on, however it ends.
-            var last = (_options.Frames > 0 && frame >= _options.Frames) || game.QuitRequested || Raylib.WindowShouldClose();
+            var last = (_options.Frames > 0 && frame >= _options.Frames) || game.QuitRequested || Raylib.WindowShouldClose() || _quitSignal is not null;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             renderer.Layout = box;
@@ -73,6 +74,8 @@ public sealed partial class DesktopHost
             if (game.RestartRequested)
                 game = Restart(game);
         }
+        if (_quitSignal is not null)
+            _log.Info($"Quitting on {_quitSignal}");
         game.Quit();
         if (_options.Stats)
             Console.WriteLine(stats.Summary());
@@ -87,6 +90,7 @@ public sealed partial class DesktopHost
         game.Quit();
         var fresh = GameRuntime.Create(game.Setup);
         _restarted = fresh;
+        _running = fresh;
         return fresh;
     }
 

@@ -72,6 +72,7 @@ public sealed partial class DesktopHost
     {
         // Parsing, rasterising, font atlases, the sound device and building the game need no window:
         // they run on workers while the main thread opens it.
+        var signals = CatchQuitSignals();
         RaylibLog.Attach(_log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         using var pictures = new SvgPictureFactory(_log);
@@ -96,6 +97,7 @@ public sealed partial class DesktopHost
                 Console.Error.WriteLine("No display: the window could not be opened.");
                 return 2;
             }
+            CatchDisplayLoss();
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
             Raylib.SetTargetFPS(_options.Fps ?? DisplayRefreshRate());
             if (_options.Fullscreen)
@@ -110,6 +112,8 @@ public sealed partial class DesktopHost
         }
         finally
         {
+            foreach (var signal in signals)
+                signal.Dispose();
             game?.Dispose();
             _restarted?.Dispose();
             (audio as IDisposable)?.Dispose();
