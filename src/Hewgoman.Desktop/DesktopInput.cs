@@ -18,6 +18,7 @@ public sealed class DesktopInput(X11ClickWatcher? clicks = null)
     private readonly Vector2[] _seenPositions = new Vector2[MaxTouchPoints];
     private int _touchCount;
     private bool _mouseDown;
+    private bool _altDown;
 
     /// <summary>F11 or Alt+Enter came in the last poll, however short the press; the window's key, not the game's.</summary>
     public bool FullscreenPressed { get; private set; }
@@ -33,10 +34,12 @@ public sealed class DesktopInput(X11ClickWatcher? clicks = null)
     private void PollKeyboard(InputBuilder input)
     {
         // Alt+Enter belongs to the window (fullscreen), so the game never sees that Enter.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var altNow = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = altNow || _altDown;
+        _altDown = altNow;
         FullscreenPressed = false;
-        // The queue catches keys pressed and released between two polls; an Alt queued before Enter
-        // held it down then, even when both are up again by now.
+        // The queue catches keys pressed and released between two polls; an Alt down at the last poll
+        // or queued before Enter held it down then, even when both are up again by now.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)
