@@ -32,6 +32,10 @@ public sealed class XvfbSession : IDisposable
     /// <summary>Starts the built program on this display.</summary>
     public Process StartGame(params string[] args) => Start("dotnet", [DesktopProcess.ProgramDll, .. args]);
 
+    /// <summary>Starts the built program on this display with these variables changed (null removes one).</summary>
+    public Process StartGame(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start("dotnet", [DesktopProcess.ProgramDll, .. args], environment: environment);
+
     /// <summary>Runs an X tool (such as xdotool) on this display to its end; its output, or null when it failed.</summary>
     public string? Tool(string tool, params string[] args)
     {
@@ -90,7 +94,7 @@ public sealed class XvfbSession : IDisposable
                 return $":{n}";
     }
 
-    private Process Start(string tool, string[] args, bool captureOutput = false)
+    private Process Start(string tool, string[] args, bool captureOutput = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
@@ -98,6 +102,13 @@ public sealed class XvfbSession : IDisposable
         start.Environment["DISPLAY"] = Display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("HEWGOMAN_DATA_DIR");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(key);
+            else
+                start.Environment[key] = value;
+        }
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
