@@ -83,7 +83,10 @@ public sealed partial class DesktopHost
             fonts.Request(units * pixelsPerUnit);
         var building = Task.Run(() => BuildGame(pictures, fonts));
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Without a cap asked for, frames follow the display: synced to it, and capped at its refresh rate
+        // where the sync is not honoured.
+        var vsync = _options.Fps is null ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | vsync);
         _log.Debug($"Opening the window at {SinceStart:F3} s");
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Hewgoman");
         _log.Debug($"Window open at {SinceStart:F3} s");
