@@ -64,6 +64,22 @@ public sealed partial class DesktopWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Closing_the_window_stores_the_play_time_and_exits_cleanly()
+    {
+        using var x = XvfbSession.Open("xdotool");
+        using var game = StartAtMenu(x);
+        Thread.Sleep(2000);
+        var window = x.Tool("xdotool", "search", "--sync", "--name", "^Hewgoman$")?.Trim().Split('\n')[0];
+        Assert.NotNull(window);
+
+        Assert.True(X11CloseRequest.Send(x.Display, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture)), "the close request was not sent");
+
+        Assert.True(game.WaitForExit(20_000), "the program did not quit when its window was closed");
+        Assert.Equal(0, game.ExitCode);
+        Assert.True(StoredPlayTime() >= 2f, $"play time stored: {StoredPlayTime()}");
+    }
+
+    [SkippableFact]
     public void Losing_the_display_saves_and_ends_with_one_line()
     {
         using var x = XvfbSession.Open();
