@@ -19,10 +19,12 @@ public sealed partial class DesktopHost
     {
         return [Register(PosixSignal.SIGTERM, "SIGTERM"), Register(PosixSignal.SIGINT, "SIGINT")];
 
+        // A second signal while the first is still being handled ends the process the usual way, so a hung
+        // game can still be stopped from the terminal.
         PosixSignalRegistration Register(PosixSignal signal, string name) => PosixSignalRegistration.Create(signal, context =>
         {
-            context.Cancel = true;
-            _quitSignal = name;
+            context.Cancel = _quitSignal is null;
+            _quitSignal ??= name;
         });
     }
 
