@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Hewgoman.Core;
 using Hewgoman.Engine;
@@ -46,16 +47,15 @@ public sealed partial class DesktopWindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_quit_signal_stores_the_play_time_and_exits_cleanly(string signal)
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    public void A_quit_signal_stores_the_play_time_and_exits_cleanly(string signal, int number)
     {
-        using var x = XvfbSession.Open("kill");
+        using var x = XvfbSession.Open();
         using var game = StartAtMenu(x);
         Thread.Sleep(2000);
 
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            kill.WaitForExit();
+        Assert.Equal(0, Kill(game.Id, number));
 
         Assert.True(game.WaitForExit(20_000), "the program did not quit on the signal");
         Assert.Equal(0, game.ExitCode);
@@ -129,6 +129,11 @@ public sealed partial class DesktopWindowTests : IDisposable
         }
         return false;
     }
+
+#pragma warning disable SYSLIB1054 // the generated form needs unsafe code, which this project does not allow
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+#pragma warning restore SYSLIB1054
 
     [GeneratedRegex(@"Geometry: (\d+x\d+)")]
     private static partial Regex GeometryLine();
