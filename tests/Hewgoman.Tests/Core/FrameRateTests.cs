@@ -7,12 +7,15 @@ namespace Hewgoman.Tests.Core;
 /// <summary>
 /// The same run played at different frame rates: chops at the same instants (every sixth of a second,
 /// which every rate here hits exactly) must give the same bar, score and drain schedule after the same
-/// seconds, and the run's timed steps (start delay, segment slides, death, game over) must end at the
-/// same moments, give or take the frame that ends them.
+/// seconds, and the run's timed steps (segment slides, the bar running out, the grave, the continue
+/// countdown, the game over's counters) must end at the same moments, give or take the frame that ends them.
 /// </summary>
 public sealed class FrameRateTests
 {
-    private const double PlaySeconds = 8;
+    /// <summary>Long enough for three steps of the drain schedule (at 20, 40 and 60 points).</summary>
+    private const double ChopSeconds = 10;
+
+    private const double PlaySeconds = 14;
 
     [Theory]
     [InlineData(30)]
@@ -39,6 +42,7 @@ public sealed class FrameRateTests
             Assert.True(other.Events.TryGetValue(name, out var then), $"{name} never happened at {frameRate} Hz");
             Assert.True(Math.Abs(at - then) <= slack, $"{name}: {at:F3} s at 60 Hz, {then:F3} s at {frameRate} Hz");
         }
+        Assert.Contains(0.1f + 3 * 0.00625f, other.Samples.Select(x => x.Speed));
         // Every rate here divides the countdown into whole frames, so it lasts exactly its seconds.
         var countdown = other.Events["game over"] - other.Events["continue offer"];
         Assert.True(Math.Abs(countdown - GameEngine.ContinueSeconds) < 1e-6, $"the continue countdown took {countdown:F4} s at {frameRate} Hz");
@@ -84,7 +88,7 @@ public sealed class FrameRateTests
         while (frame - start < PlaySeconds * frameRate)
         {
             var played = frame - start;
-            if (played < PlaySeconds / 2 * frameRate && played % perChop == 0)
+            if (played < ChopSeconds * frameRate && played % perChop == 0)
                 game.Press(Autoplayer.ChooseLeft(run.Engine, run.Tree) ? Key.Left : Key.Right);
             var aligning = run.Tree.currentToRemove?.isAligning() == true;
             Step();
@@ -96,7 +100,7 @@ public sealed class FrameRateTests
             Note("death", run.Engine.deathFlow != DeathFlow.None);
         }
         var again = run.Engine.m_UIGameOverController!.AllButtons[0];
-        for (var i = 0; i < 15 * frameRate && !trace.Events.ContainsKey("game over takes presses"); i++)
+        for (var i = 0; i < 20 * frameRate && !trace.Events.ContainsKey("game over takes presses"); i++)
         {
             Step();
             Note("death", run.Engine.deathFlow != DeathFlow.None);
