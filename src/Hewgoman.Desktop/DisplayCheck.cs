@@ -8,10 +8,7 @@ namespace Hewgoman.Desktop;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <summary>Null when a window can open, else the reason in one line.</summary>
-    public static string? Problem(Func<string, string?> environment) => Problem(environment, out _);
-
-    /// <summary>As <see cref="Problem(Func{string, string?})"/>; <paramref name="screen"/> is the X screen's size where an X server answered.</summary>
+    /// <summary>Null when a window can open, else the reason in one line; <paramref name="screen"/> is the X screen's size where an X server answered.</summary>
     public static string? Problem(Func<string, string?> environment, out ScreenSize? screen)
     {
         screen = null;
