@@ -42,18 +42,28 @@ public sealed class UrlLauncher(Log log)
         _ = Watch(process, start.FileName, address);
     }
 
+    /// <summary>An opener that starts the browser itself can stay until the browser closes; still running this long, it has.</summary>
+    private static readonly TimeSpan BrowserRunning = TimeSpan.FromSeconds(5);
+
     private async Task Watch(Process process, string opener, string address)
     {
         using (process)
         {
+            // Read to the end even when the browser holds the pipes, so it never blocks writing to them.
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
-            await process.WaitForExitAsync().ConfigureAwait(false);
-            await Task.WhenAll(output, errors).ConfigureAwait(false);
+            var exited = process.WaitForExitAsync();
+            if (await Task.WhenAny(exited, Task.Delay(BrowserRunning)).ConfigureAwait(false) != exited)
+            {
+                log.Info($"Opened \"{address}\"");
+                await Task.WhenAll(exited, output, errors).ConfigureAwait(false);
+                return;
+            }
             if (process.ExitCode == 0)
                 log.Info($"Opened \"{address}\"");
             else
                 log.Warning($"Could not open \"{address}\": no browser could be started ({opener} exited with {process.ExitCode})");
+            await Task.WhenAll(output, errors).ConfigureAwait(false);
         }
     }
 }

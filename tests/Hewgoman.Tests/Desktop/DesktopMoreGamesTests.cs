@@ -16,18 +16,20 @@ public sealed class DesktopMoreGamesTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <param name="opener">The opener's exit code; null leaves none on the PATH.</param>
+    /// <param name="runs">Seconds the opener stays, as one does that runs the browser itself.</param>
     [SkippableTheory]
-    [InlineData(null, false)]
-    [InlineData(3, false)]
-    [InlineData(0, true)]
-    public void More_games_logs_the_real_outcome_once(int? opener, bool opened)
+    [InlineData(null, 0, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 30, true)]
+    public void More_games_logs_the_real_outcome_once(int? opener, int runs, bool opened)
     {
         using var x = XvfbSession.Open("xdotool");
         var bin = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
         if (opener is { } code)
         {
             var script = Path.Combine(bin, "xdg-open");
-            File.WriteAllText(script, $"#!/bin/sh\necho \"no method available for opening '$1'\" >&2\nexit {code}\n");
+            File.WriteAllText(script, $"#!/bin/sh\necho \"no method available for opening '$1'\" >&2\n/bin/sleep {runs}\nexit {code}\n");
             if (!OperatingSystem.IsWindows()) // the X server this needs makes it a Unix test anyway
                 File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
         }
