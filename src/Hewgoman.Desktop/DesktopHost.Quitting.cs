@@ -50,7 +50,7 @@ public sealed partial class DesktopHost
             if (host?._running is { } game)
             {
                 game.Quit();
-                saved = "the game was saved";
+                saved = game.Store.IsDirty ? "the profile could not be saved" : "the game was saved";
             }
         }
         catch (Exception e)
