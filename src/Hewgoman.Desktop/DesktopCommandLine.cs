@@ -17,10 +17,10 @@ public static class DesktopCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var seed = new Option<int>("--seed") { Description = "Random seed; 0 picks one from the clock", HelpName = "N", CustomParser = r => ParseInt(r, "--seed", int.MinValue) };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = r => ParseInt(r, "--frames", 0) };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as PNG before quitting", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as PNG before quitting", HelpName = "FILE", CustomParser = ParseScreenshot };
         var font = new Option<string?>("--font") { Description = "TrueType font for all text", HelpName = "FILE", CustomParser = ParseFont };
         var configServer = new Option<string?>("--config-server") { Description = "Base http(s) address of the configuration server", HelpName = "URL", CustomParser = ParseUrl };
-        var fps = new Option<int>("--fps") { Description = "Frame-rate cap, 0 for uncapped", HelpName = "N", DefaultValueFactory = _ => 60, CustomParser = r => ParseInt(r, "--fps", 0) };
+        var fps = new Option<int?>("--fps") { Description = "Frame-rate cap, 0 for uncapped; by default the display's refresh rate, or 60 where it reports none", HelpName = "N", CustomParser = r => ParseInt(r, "--fps", 0) };
         var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics at exit" };
         var screen = new Option<string?>("--screen") { Description = "Open the game on this screen (e.g. Shop, Options)", HelpName = "NAME", CustomParser = ParseScreen };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play runs by itself (repeatable with --seed)" };
@@ -82,6 +82,16 @@ public static class DesktopCommandLine
             return (w, h);
         r.AddError($"--windowed: '{s}' is not a window size like 540x960 (at least 90x160).");
         return (0, 0);
+    }
+
+    /// <summary>Refused now rather than after the whole run, when the frame could no longer be written.</summary>
+    private static string? ParseScreenshot(ArgumentResult r)
+    {
+        var s = Token(r);
+        if (!string.IsNullOrWhiteSpace(s))
+            return s;
+        r.AddError("--screenshot: a file name is needed.");
+        return null;
     }
 
     private static string? ParseScreen(ArgumentResult r)

@@ -19,12 +19,12 @@ public sealed partial class DesktopHost
         var focused = true;
         var minimized = false;
         var previous = Stopwatch.GetTimestamp();
+        _running = game;
         for (var frame = 1; ; frame++)
         {
             var start = Stopwatch.GetTimestamp();
             var delta = frame == 1 ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
-            HandleWindowKeys();
             if (Raylib.IsWindowFocused() != focused)
             {
                 focused = !focused;
@@ -39,10 +39,12 @@ public sealed partial class DesktopHost
             }
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             input.Poll(game.Input, box);
+            if (input.FullscreenPressed)
+                ToggleFullscreen();
             game.SetViewport(box.Width, box.Height);
             game.Frame(delta);
             // Known before drawing, so the screenshot is of the frame the program ends on, however it ends.
-            var last = (_options.Frames > 0 && frame >= _options.Frames) || game.QuitRequested || Raylib.WindowShouldClose();
+            var last = (_options.Frames > 0 && frame >= _options.Frames) || game.QuitRequested || Raylib.WindowShouldClose() || _quitSignal is not null;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             renderer.Layout = box;
@@ -72,6 +74,8 @@ public sealed partial class DesktopHost
             if (game.RestartRequested)
                 game = Restart(game);
         }
+        if (_quitSignal is not null)
+            _log.Info($"Quitting on {_quitSignal}");
         game.Quit();
         if (_options.Stats)
             Console.WriteLine(stats.Summary());
@@ -86,14 +90,14 @@ public sealed partial class DesktopHost
         game.Quit();
         var fresh = GameRuntime.Create(game.Setup);
         _restarted = fresh;
+        _running = fresh;
         return fresh;
     }
 
-    private static void HandleWindowKeys()
+    private void ToggleFullscreen()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
     }
 
     /// <summary>Writes the frame being drawn; pictures still rasterising are waited for and the frame drawn again.</summary>

@@ -36,14 +36,18 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"Cannot write to the data folder {dataDir}: {why}");
             return 2;
         }
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
         }
-        var host = new DesktopHost(options, dataDir);
+        var (width, height) = screen?.Fit(options.WindowWidth, options.WindowHeight) ?? (options.WindowWidth, options.WindowHeight);
+        var host = new DesktopHost(options with { WindowWidth = width, WindowHeight = height }, dataDir);
         using var file = host.OpenLogFile();
         host._log.AddSink(new MinLevelLogSink(new TextWriterLogSink(Console.Error), LogLevel.Warning));
+        // A window beyond the screen cannot be seen whole, and its buffers alone can take gigabytes.
+        if ((width, height) != (options.WindowWidth, options.WindowHeight))
+            host._log.Warning($"The window {options.WindowWidth}x{options.WindowHeight} does not fit the {screen!.Value.Width}x{screen.Value.Height} screen: opening it at {width}x{height}");
         return host.RunWindow();
     }
 
@@ -68,6 +72,7 @@ public sealed partial class DesktopHost
     {
         // Parsing, rasterising, font atlases, the sound device and building the game need no window:
         // they run on workers while the main thread opens it.
+        var signals = CatchQuitSignals();
         RaylibLog.Attach(_log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         using var pictures = new SvgPictureFactory(_log);
@@ -78,7 +83,10 @@ public sealed partial class DesktopHost
             fonts.Request(units * pixelsPerUnit);
         var building = Task.Run(() => BuildGame(pictures, fonts));
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Without a cap asked for, frames follow the display: synced to it, and capped at its refresh rate
+        // where the sync is not honoured.
+        var vsync = _options.Fps is null ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | vsync);
         _log.Debug($"Opening the window at {SinceStart:F3} s");
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Hewgoman");
         _log.Debug($"Window open at {SinceStart:F3} s");
@@ -92,8 +100,9 @@ public sealed partial class DesktopHost
                 Console.Error.WriteLine("No display: the window could not be opened.");
                 return 2;
             }
+            CatchDisplayLoss();
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
-            Raylib.SetTargetFPS(_options.Fps);
+            Raylib.SetTargetFPS(_options.Fps ?? DisplayRefreshRate());
             if (_options.Fullscreen)
                 Raylib.ToggleBorderlessWindowed();
             return RunGame(pictures, fonts, game);
@@ -106,6 +115,8 @@ public sealed partial class DesktopHost
         }
         finally
         {
+            foreach (var signal in signals)
+                signal.Dispose();
             game?.Dispose();
             _restarted?.Dispose();
             (audio as IDisposable)?.Dispose();
@@ -114,6 +125,14 @@ public sealed partial class DesktopHost
             if (Raylib.IsWindowReady())
                 Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The monitor's refresh rate, so frames follow the display; 60 where it reports none.</summary>
+    private int DisplayRefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _log.Info(rate > 0 ? $"Frame rate follows the display: {rate} Hz" : "The display reports no refresh rate: 60 frames a second");
+        return rate > 0 ? rate : 60;
     }
 
     /// <summary>

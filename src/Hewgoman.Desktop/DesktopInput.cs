@@ -18,6 +18,10 @@ public sealed class DesktopInput(X11ClickWatcher? clicks = null)
     private readonly Vector2[] _seenPositions = new Vector2[MaxTouchPoints];
     private int _touchCount;
     private bool _mouseDown;
+    private bool _altDown;
+
+    /// <summary>F11 or Alt+Enter came in the last poll, however short the press; the window's key, not the game's.</summary>
+    public bool FullscreenPressed { get; private set; }
 
     public void Poll(InputBuilder input, Letterbox box)
     {
@@ -27,14 +31,25 @@ public sealed class DesktopInput(X11ClickWatcher? clicks = null)
         PollGamepad(input);
     }
 
-    private static void PollKeyboard(InputBuilder input)
+    private void PollKeyboard(InputBuilder input)
     {
         // Alt+Enter belongs to the window (fullscreen), so the game never sees that Enter.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        // The queue catches keys pressed and released between two polls.
+        var altNow = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = altNow || _altDown;
+        _altDown = altNow;
+        FullscreenPressed = false;
+        // The queue catches keys pressed and released between two polls; an Alt down at the last poll
+        // or queued before Enter held it down then, even when both are up again by now.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (code > 0 && code < KeyMap.ByDeviceCode.Length && !(alt && KeyMap.ByDeviceCode[code] == Key.Enter))
+        {
+            if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)
+                alt = true;
+            var enter = code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter;
+            if (code == (int)KeyboardKey.F11 || (alt && enter))
+                FullscreenPressed = true;
+            if (code > 0 && code < KeyMap.ByDeviceCode.Length && !(alt && enter))
                 input.KeyDown(KeyMap.ByDeviceCode[code]);
+        }
         foreach (var (key, device) in KeyMap.Keyboard)
         {
             if (Raylib.IsKeyDown(device) && !(alt && key == Key.Enter))

@@ -19,8 +19,8 @@ public sealed record DesktopOptions
     public string? Font { get; init; }
     public string? ConfigServer { get; init; }
 
-    /// <summary>Frame-rate cap; 0 is uncapped.</summary>
-    public int Fps { get; init; } = 60;
+    /// <summary>Frame-rate cap; 0 is uncapped, null follows the display's refresh rate.</summary>
+    public int? Fps { get; init; }
 
     public bool Stats { get; init; }
 

@@ -8,7 +8,7 @@ using Hewgoman.Engine.Text;
 namespace Hewgoman.Testing;
 
 /// <summary>
-/// The real game on a fixed 60 Hz step with scripted input, a recording renderer, silent audio and a
+/// The real game on a fixed step (60 Hz unless told otherwise) with scripted input, a recording renderer, silent audio and a
 /// clock the test controls.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
@@ -35,6 +35,9 @@ public sealed class HeadlessGame : IDisposable
 
     public string DataDir { get; }
 
+    /// <summary>Frames a second this game is stepped at.</summary>
+    public int FrameRate => _options.FrameRate;
+
     public ManualClock Clock { get; }
 
     public Log Log { get; } = new();
@@ -59,7 +62,7 @@ public sealed class HeadlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Frame(StepSeconds60);
+            Runtime.Frame(1.0 / _options.FrameRate);
             Runtime.Render(Renderer);
             Runtime.EndFrame();
             ReleaseHeld();
@@ -68,7 +71,7 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    public void StepSeconds(double seconds) => Step((int)Math.Round(seconds * 60.0));
+    public void StepSeconds(double seconds) => Step((int)Math.Round(seconds * _options.FrameRate));
 
     /// <summary>Touches the viewport at fractions of its size (y from the bottom) and lifts the finger after the next frame.</summary>
     public void Tap(float x, float y)

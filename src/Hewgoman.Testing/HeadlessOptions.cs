@@ -10,6 +10,9 @@ public sealed class HeadlessOptions
     /// <summary>Where the game's clock starts.</summary>
     public DateTime Now { get; init; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>Frames a second the game is stepped at; every frame lasts exactly 1 / FrameRate seconds.</summary>
+    public int FrameRate { get; init; } = 60;
+
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 

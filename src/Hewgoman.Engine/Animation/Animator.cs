@@ -111,7 +111,7 @@ public sealed partial class Animator : Component
         if (!(dt > 0f))
             return !state.Loop && _time >= state.Duration;
         _time += dt;
-        if (_time < state.Duration)
+        if (!FrameTimer.Reached(_time, state.Duration))
             return false;
         _time = state.Loop ? _time % state.Duration : state.Duration;
         return true;

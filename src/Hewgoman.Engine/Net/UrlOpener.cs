@@ -6,13 +6,17 @@ public sealed class UrlOpener
     private readonly Action<string> _launcher;
     private readonly Log _log;
 
-    /// <param name="launcher">Receives the checked, normalised address; never a shell string.</param>
+    /// <param name="launcher">
+    /// Receives the checked, normalised address; never a shell string. It throws when nothing could be
+    /// started, and reports success itself, since only it learns whether a browser took the address.
+    /// </param>
     public UrlOpener(Action<string> launcher, Log log)
     {
         _launcher = launcher;
         _log = log;
     }
 
+    /// <summary>False when the address was refused or the launcher failed at once; true when it was handed over.</summary>
     public bool Open(string? url)
     {
         var refusal = Check(url, out var uri);
@@ -24,7 +28,6 @@ public sealed class UrlOpener
         try
         {
             _launcher(uri!.AbsoluteUri);
-            _log.Info($"Opened {LogText.Quote(uri.AbsoluteUri)}");
             return true;
         }
         catch (Exception e)

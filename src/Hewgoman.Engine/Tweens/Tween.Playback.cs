@@ -42,8 +42,9 @@ public abstract partial class Tween
 
         var loops = EffectiveLoops;
         var length = loops < 0 ? double.PositiveInfinity : (double)Duration * loops;
-        // Compared as a sum so a position computed as Delay + length lands exactly on the end.
-        var at = position >= Delay + length ? length : Math.Min(active, length);
+        // Compared as a sum so a position computed as Delay + length lands exactly on the end; a sum of
+        // frame times within the tolerance of it is the end too.
+        var at = FrameTimer.Reached(position, Delay + length) ? length : Math.Min(active, length);
         if (at == _rendered)
             return;
         _rendered = at;

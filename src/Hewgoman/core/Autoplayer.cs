@@ -31,14 +31,15 @@ public sealed class Autoplayer : Component
             return;
         }
         _awaitingRun = false;
-        _untilHit -= time.Delta;
+        _untilHit = FrameTimer.CountDown(_untilHit, time.Delta);
         if (_untilHit > 0f)
             return;
         var tree = engine.m_environment?.treeHandler;
         var lowest = tree?.currentToRemove;
         if (tree is null || lowest is null || lowest.isAligning())
             return;
-        _untilHit = HitInterval;
+        // The overshoot of this frame counts towards the next hit, so the pace is the same at any frame rate.
+        _untilHit = HitInterval + Math.Max(_untilHit, -time.Delta);
         engine.AutoplayHit(ChooseLeft(engine, tree));
     }
 
@@ -71,7 +72,7 @@ public sealed class Autoplayer : Component
             return;
         }
         _onPanel += delta;
-        if (_onPanel < StartPause)
+        if (!FrameTimer.Reached(_onPanel, StartPause))
             return;
         _onPanel = 0f;
         _awaitingRun = true;

@@ -19,7 +19,7 @@ public static class Counter
             if (t >= 1f)
                 yield break;
             yield return Wait.NextFrame;
-            t = duration > 0f ? Math.Min(1f, t + label.Scene.Time.Delta / duration) : 1f;
+            t = FrameTimer.Advance(t, label.Scene.Time.Delta, duration);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class DeathVFX : Component
         var t = 0f;
         while (true)
         {
-            t = Math.Min(1f, t + Scene.Time.Delta / d);
+            t = FrameTimer.Advance(t, Scene.Time.Delta, d);
             Place(m_cloudUpRight, new Vector2(0f, 0f), new Vector2(0.4f, 0.4f), t);
             Place(m_cloudDownLeft, new Vector2(-0.3f, -0.3f), new Vector2(-0.4f, -0.4f), t);
             Place(m_cloudUpLeft, new Vector2(-0.3f, 0f), new Vector2(-0.4f, 0.4f), t);
@@ -44,7 +44,7 @@ public sealed class DeathVFX : Component
         while (t < 1f)
         {
             yield return Wait.NextFrame;
-            t = Math.Min(1f, t + Scene.Time.Delta / (2f * d));
+            t = FrameTimer.Advance(t, Scene.Time.Delta, 2f * d);
             var s = 1f - t;
             SetScale(new Vector3(s, s, 0f));
             SetColor(Color.Lerp(normalColor, fadeColor, t));

@@ -45,7 +45,7 @@ public sealed partial class GameEngine
         var remaining = ContinueSeconds;
         while (remaining > 0f)
         {
-            remaining -= Scene.Time.Delta;
+            remaining = FrameTimer.CountDown(remaining, Scene.Time.Delta);
             m_continueViewController?.FillAmount(remaining / ContinueSeconds);
             if (m_wasContinued)
                 break;

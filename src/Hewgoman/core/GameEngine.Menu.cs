@@ -40,6 +40,9 @@ public sealed partial class GameEngine
     {
         SetLevelProgress();
         RefreshMenu();
+        // The menu stands the selected character by the tree; after a run the copy there is his grave.
+        if (m_environment?.lumberJack is { } standing && !standing.isAlive())
+            InitCurrentHewgo(true);
         m_Controller?.Show(ScreenTable.StartPanel);
         // Back from a game over the music player still holds the die march; looped, it would play on the
         // menu for ever, so the environment's music comes back instead.

@@ -92,7 +92,7 @@ public partial class UIGameOverController
         for (var t = 0f; t < 1f;)
         {
             yield return Wait.NextFrame;
-            t = Math.Min(1f, t + Scene.Time.Delta / 0.5f);
+            t = FrameTimer.Advance(t, Scene.Time.Delta, 0.5f);
             var fill = from + (to - from) * t;
             if (LevelBarProgressBar is not null)
                 LevelBarProgressBar.FillAmount = fill;

@@ -104,7 +104,7 @@ public partial class UIGameplayViewController
     {
         if (_flashLeft <= 0f)
             return;
-        _flashLeft -= time.Delta;
+        _flashLeft = FrameTimer.CountDown(_flashLeft, time.Delta);
         if (_flashLeft <= 0f)
             m_whiteFill?.Node.SetActive(false);
     }
@@ -120,12 +120,13 @@ public partial class UIGameplayViewController
         Scene.Log.Info("taps local pos " + Format(rect.AnchoredPosition));
         Scene.Log.Info("taps end pos " + Format(end));
         var p = 0f;
-        while (p <= 1f)
+        do
         {
-            p += Scene.Time.Delta / s;
-            rect.AnchoredPosition = Vector2.Lerp(tapsInitialPosition, end, Math.Clamp(p, 0f, 1f));
+            p = FrameTimer.Advance(p, Scene.Time.Delta, s);
+            rect.AnchoredPosition = Vector2.Lerp(tapsInitialPosition, end, p);
             yield return Wait.NextFrame;
         }
+        while (p < 1f);
         m_taps.SetActive(false);
         rect.AnchoredPosition = tapsInitialPosition;
     }

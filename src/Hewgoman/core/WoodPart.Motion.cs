@@ -58,7 +58,7 @@ public sealed partial class WoodPart
     /// <summary>Counts the flight down and returns the segment to its pool when it is over.</summary>
     public void scheduledDespawn(float delta)
     {
-        _despawnLeft -= delta;
+        _despawnLeft = FrameTimer.CountDown(_despawnLeft, delta);
         if (_despawnLeft <= 0f)
         {
             _spin = 0f;
@@ -81,7 +81,7 @@ public sealed partial class WoodPart
     {
         if (!aligning)
             return;
-        alignTime += delta * alignSpeed;
+        alignTime = FrameTimer.Advance(alignTime, delta * alignSpeed, 1f);
         Transform.Position = Vector3.Lerp(startPosition, destPosition, Math.Clamp(alignTime, 0f, 1f));
         if (alignTime >= 1f)
         {

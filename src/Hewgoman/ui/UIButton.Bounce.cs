@@ -35,7 +35,7 @@ public sealed partial class UIButton
         var t = 0f;
         do
         {
-            t += scene.Time.Delta / d;
+            t = FrameTimer.Advance(t, scene.Time.Delta, d);
             var k = Math.Clamp(t, 0f, 1f);
             rect.AnchoredPosition = Vector2.Lerp(p0, p1, k);
             rect.SizeDelta = new Vector2(width, float.Lerp(height, squashed, k));
@@ -46,7 +46,7 @@ public sealed partial class UIButton
         t = 0f;
         do
         {
-            t += scene.Time.Delta / d;
+            t = FrameTimer.Advance(t, scene.Time.Delta, d);
             var k = Math.Clamp(t, 0f, 1f);
             rect.AnchoredPosition = Vector2.Lerp(p1, p0, k);
             rect.SizeDelta = new Vector2(width, float.Lerp(squashed, height, k));

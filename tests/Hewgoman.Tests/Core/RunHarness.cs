@@ -9,9 +9,10 @@ internal sealed class RunHarness : IDisposable
 {
     /// <param name="ads">How the house ads answer: "instant", "normal" or "fail".</param>
     /// <param name="profile">Writes a stored profile (and services backup) that the game then starts on, as after a relaunch.</param>
-    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null)
+    /// <param name="frameRate">Frames a second the game is stepped at.</param>
+    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null, int frameRate = 60)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads });
+        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads, FrameRate = frameRate });
         if (profile is not null)
         {
             profile(Game);
@@ -51,14 +52,14 @@ internal sealed class RunHarness : IDisposable
     public void PressContinue()
     {
         ClickWhenSettled("Popups/Continue/Frame/Watch");
-        for (var i = 0; i < 300 && Engine.deathFlow is DeathFlow.Counting or DeathFlow.Watching; i++)
+        for (var i = 0; i < 5 * Game.FrameRate && Engine.deathFlow is DeathFlow.Counting or DeathFlow.Watching; i++)
             Game.Step();
     }
 
     public void StartRun()
     {
         ClickWhenSettled("Views/StartPanel/Play");
-        for (var i = 0; i < 120 && !Engine.handlingInput; i++)
+        for (var i = 0; i < 2 * Game.FrameRate && !Engine.handlingInput; i++)
             Game.Step();
         Assert.True(Engine.handlingInput);
         Game.StepSeconds(0.5);
@@ -75,7 +76,7 @@ internal sealed class RunHarness : IDisposable
     public void WaitForGameOverButtons()
     {
         var again = Engine.m_UIGameOverController!.AllButtons[0];
-        for (var i = 0; i < 600 && !(Engine.deathFlow == DeathFlow.Over && again.Interactable && again.Node.ActiveInHierarchy); i++)
+        for (var i = 0; i < 10 * Game.FrameRate && !(Engine.deathFlow == DeathFlow.Over && again.Interactable && again.Node.ActiveInHierarchy); i++)
             Game.Step();
         Assert.Equal(DeathFlow.Over, Engine.deathFlow);
         Assert.True(again.Interactable);
@@ -86,7 +87,7 @@ internal sealed class RunHarness : IDisposable
     public void ClickWhenSettled(string path)
     {
         var controller = Engine.m_Controller!;
-        for (var i = 0; i < 300 && (controller.MasterCanvas!.BlockInput || controller.PopupsCanvas!.BlockInput
+        for (var i = 0; i < 5 * Game.FrameRate && (controller.MasterCanvas!.BlockInput || controller.PopupsCanvas!.BlockInput
                                     || Game.Find(path)?.ActiveInHierarchy != true); i++)
             Game.Step();
         Game.Click(path);

@@ -21,7 +21,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [SkippableTheory]
     [InlineData("--windowed 540x960", 540, 960)]
     [InlineData("--windowed 800x600", 800, 600)]
-    [InlineData("--windowed 600x1200", 600, 1200)]
+    [InlineData("--windowed 500x1000", 500, 1000)] // taller than 9:16, and inside the 1280 x 1024 screen
     [InlineData("--fullscreen", 1280, 1024)] // opens at 540x960, then resizes to the whole screen
     public void ScriptedRunWritesAScreenshotOfTheGameInsideTheBars(string window, int width, int height)
     {
@@ -106,12 +106,16 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--ads sometimes")]
     [InlineData("--screen Nowhere")]
     [InlineData("--no-such-option")]
+    [InlineData("--screenshot {empty}")]
+    [InlineData("--screenshot {blank}")]
     public void BadCommandLineExitsWithOneLineAndTheUsageHint(string args)
     {
         File.WriteAllText(Path.Combine(_dir, "notafont.ttf"), "plain text, not a font");
         var argv = args.Replace("{missing}", Path.Combine(_dir, "missing.ttf"))
                        .Replace("{notafont}", Path.Combine(_dir, "notafont.ttf"))
-                       .Split(' ');
+                       .Split(' ')
+                       .Select(a => a.Replace("{empty}", "").Replace("{blank}", "  "))
+                       .ToArray();
 
         var run = DesktopProcess.Run([.. argv, "--data-dir", Path.Combine(_dir, "data")], xvfb: false);
 
@@ -131,6 +135,36 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.Stderr);
         Assert.Contains("display", line, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void WaylandWithoutAnXDisplayExitsWithOneClearLine()
+    {
+        var run = DesktopProcess.Run(["--frames", "1", "--data-dir", Path.Combine(_dir, "data")], xvfb: false,
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("DISPLAY", Assert.Single(run.Stderr));
+    }
+
+    /// <summary>The virtual screen is 1280 x 1024; a larger window keeps its shape and shrinks to fit, with one line saying so.</summary>
+    [SkippableTheory]
+    [InlineData("16384x16384", 1024, 1024)]
+    [InlineData("2000x4000", 512, 1024)]
+    [InlineData("1280x1024", 1280, 1024)]
+    public void WindowLargerThanTheScreenIsFittedToIt(string size, int width, int height)
+    {
+        RequireXvfb();
+        var shot = Path.Combine(_dir, "shot.png");
+
+        var run = DesktopProcess.Run(
+            ["--windowed", size, "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data")], xvfb: true);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" / ", run.Stderr)}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        var fitted = run.Stderr.Where(l => l.Contains("does not fit", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(size == $"{width}x{height}" ? 0 : 1, fitted.Length);
     }
 
     [Fact]

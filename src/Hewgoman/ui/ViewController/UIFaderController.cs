@@ -30,7 +30,7 @@ public sealed class UIFaderController : UIViewControllerBase
             yield break;
         while (m_canvas.Alpha < 1f)
         {
-            m_canvas.Alpha += Scene.Time.Delta / time;
+            m_canvas.Alpha = FrameTimer.Advance(m_canvas.Alpha, Scene.Time.Delta, time);
             yield return Wait.NextFrame;
         }
     }
@@ -42,7 +42,7 @@ public sealed class UIFaderController : UIViewControllerBase
             yield break;
         while (m_canvas.Alpha > 0f)
         {
-            m_canvas.Alpha -= Scene.Time.Delta / time;
+            m_canvas.Alpha = 1f - FrameTimer.Advance(1f - m_canvas.Alpha, Scene.Time.Delta, time);
             if (m_canvas.Alpha <= 0f)
             {
                 Node.SetActive(false);

@@ -95,7 +95,7 @@ public sealed class HouseAdPlayer : Component
                 Answer(completed: true);
             return;
         }
-        _remaining -= time.UnscaledDelta;
+        _remaining = FrameTimer.CountDown(_remaining, time.UnscaledDelta);
         if (_remaining <= 0f)
         {
             Answer(completed: true);

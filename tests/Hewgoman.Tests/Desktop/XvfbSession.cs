@@ -1,0 +1,122 @@
+using System.Diagnostics;
+
+namespace Hewgoman.Tests.Desktop;
+
+/// <summary>A virtual X server of its own (1280 x 1024) for tests that drive the real window from outside.</summary>
+public sealed class XvfbSession : IDisposable
+{
+    private readonly Process _server;
+
+    private XvfbSession(string display)
+    {
+        Display = display;
+        _server = Start("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]);
+        Thread.Sleep(500);
+    }
+
+    public string Display { get; }
+
+    /// <summary>A session, or the test skipped where the tools are missing (never under CI).</summary>
+    public static XvfbSession Open(params string[] tools)
+    {
+        foreach (var tool in (string[])["Xvfb", .. tools])
+        {
+            if (DesktopProcess.OnPath(tool))
+                continue;
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"{tool} is required under CI");
+            Skip.If(true, $"{tool} not installed");
+        }
+        return new XvfbSession(FreeDisplay());
+    }
+
+    /// <summary>Starts the built program on this display.</summary>
+    public Process StartGame(params string[] args) => Start("dotnet", [DesktopProcess.ProgramDll, .. args]);
+
+    /// <summary>Starts the built program on this display with these variables changed (null removes one).</summary>
+    public Process StartGame(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start("dotnet", [DesktopProcess.ProgramDll, .. args], environment: environment);
+
+    /// <summary>Runs an X tool (such as xdotool) on this display to its end; its output, or null when it failed.</summary>
+    public string? Tool(string tool, params string[] args)
+    {
+        using var process = Start(tool, args, captureOutput: true);
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(10_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return null;
+        }
+        return process.ExitCode == 0 ? output.Result : null;
+    }
+
+    /// <summary>Stops the X server under the running program.</summary>
+    public void Kill() => _server.Kill(entireProcessTree: true);
+
+    public void Dispose()
+    {
+        if (!_server.HasExited)
+            _server.Kill(entireProcessTree: true);
+        _server.Dispose();
+    }
+
+    /// <summary>True once the file holds <paramref name="line"/>.</summary>
+    public static bool WaitFor(string log, string line, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (ReadShared(log).Contains(line, StringComparison.Ordinal))
+                return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    /// <summary>The file as it stands, read beside the program writing it; empty while it does not exist.</summary>
+    public static string ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>A display number no X server holds (none has left its lock file).</summary>
+    private static string FreeDisplay()
+    {
+        for (var n = Random.Shared.Next(200, 400); ; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                return $":{n}";
+    }
+
+    private Process Start(string tool, string[] args, bool captureOutput = false, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("HEWGOMAN_DATA_DIR");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(key);
+            else
+                start.Environment[key] = value;
+        }
+        var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        if (!captureOutput)
+        {
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+        }
+        return process;
+    }
+}
