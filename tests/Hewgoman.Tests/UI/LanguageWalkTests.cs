@@ -1,3 +1,4 @@
+using Hewgoman.Integrations;
 using Hewgoman.Testing;
 using Hewgoman.UI;
 using Hewgoman.UI.ViewController;
@@ -49,8 +50,27 @@ public sealed class LanguageWalkTests
             game.Step(30);
             audit.Check(game, language + "/" + kind + " video");
         }
+        CheckPlayGamesScreens(audit, language, width, height);
 
         Assert.True(audit.Faults.Count == 0, string.Join("\n", audit.Faults));
+    }
+
+    /// <summary>The service's two lists, with one achievement unlocked and a long score, so every kind of row shows.</summary>
+    private static void CheckPlayGamesScreens(TextAudit audit, string language, int width, int height)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        game.Runtime.Localization.SetLanguage(language);
+        var service = game.Scene.Services.Get<LocalPlayGames>();
+        service.Authenticate(_ => { });
+        service.ReportScore(service.Settings.LeaderboardsIds[(int)Leaderboards.SCORE], 1234567, _ => { });
+        service.ReportProgress(service.Settings.Definition(Achievements.SITTING_WOLF).AndroidID, 100, _ => { });
+        game.Step();
+        foreach (var (name, show) in new (string, Action)[] { ("achievements", service.ShowAchievementsUI), ("leaderboards", service.ShowLeaderboardUI) })
+        {
+            show();
+            game.Step(30);
+            audit.Check(game, language + "/" + name);
+        }
     }
 
     private static string PathOf(Hewgoman.Engine.Node node) => node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
