@@ -19,8 +19,12 @@ public sealed class PlayGamesScreen : Component
     private static readonly Vector2 ListSize = new(780f, 820f);
     private const float ListY = -80f;
     private const float RowHeight = 54f;
+    private const float TextSize = 36f;
+    private const int ShortList = 6;
+    private const float LargeRowHeight = 96f;
+    private const float LargeTextSize = 56f;
     private const float IconSize = 46f;
-    private const float ValueWidth = 150f;
+    private const float ValueWidth = 220f;
     private const float Gap = 12f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -70,7 +74,9 @@ public sealed class PlayGamesScreen : Component
         var perColumn = lines.Count <= OneColumnLines ? lines.Count : (lines.Count + 1) / 2;
         var columns = perColumn == lines.Count ? 1 : 2;
         var width = ListSize.X / columns;
-        var height = perColumn == 0 ? RowHeight : MathF.Min(RowHeight, ListSize.Y / perColumn);
+        // A short list, such as the two boards, reads better large; a long one packs its rows into the panel.
+        var large = lines.Count <= ShortList;
+        var height = large ? LargeRowHeight : perColumn == 0 ? RowHeight : MathF.Min(RowHeight, ListSize.Y / perColumn);
         while (_rows.Count < lines.Count)
             _rows.Add(NewRow(_rows.Count));
         for (var i = 0; i < _rows.Count; i++)
@@ -83,6 +89,7 @@ public sealed class PlayGamesScreen : Component
             var x = (column + 0.5f) * width - ListSize.X * 0.5f;
             var y = ListSize.Y * 0.5f - (i % perColumn + 0.5f) * height;
             row.Row.Rect!.SetFixed(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));
+            row.Text.FontSize = row.Value.FontSize = large ? LargeTextSize : TextSize;
             Fill(row, lines[i], width, height);
         }
         _popup.SetActive(true);
@@ -96,9 +103,9 @@ public sealed class PlayGamesScreen : Component
         var icon = row.CreateChild("Icon", ui: true).AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var text = OverlayParts.Text(row, "Text", 36f, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.One, outline: 5f, wrap: false);
+        var text = OverlayParts.Text(row, "Text", TextSize, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.One, outline: 5f, wrap: false);
         text.Alignment = TextAlignment.Left;
-        var value = OverlayParts.Text(row, "Value", 36f, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.One, outline: 5f, wrap: false);
+        var value = OverlayParts.Text(row, "Value", TextSize, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.One, outline: 5f, wrap: false);
         value.Alignment = TextAlignment.Right;
         return (row, icon, text, value);
     }
