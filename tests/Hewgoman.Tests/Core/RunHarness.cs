@@ -9,9 +9,11 @@ internal sealed class RunHarness : IDisposable
 {
     /// <param name="ads">How the house ads answer: "instant", "normal" or "fail".</param>
     /// <param name="profile">Writes a stored profile (and services backup) that the game then starts on, as after a relaunch.</param>
-    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null)
+    /// <param name="dataDir">A data folder the test prepared (and deletes); null for a fresh temporary one.</param>
+    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null,
+                      string? dataDir = null)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads });
+        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads, DataDir = dataDir });
         if (profile is not null)
         {
             profile(Game);
