@@ -72,14 +72,13 @@ public sealed class MovedAsideNoticeTests
     }
 
     [Fact]
-    public void Once_tapped_away_the_notice_leaves_the_next_run_its_taps()
+    public void Once_closed_with_its_button_the_notice_leaves_the_next_run_its_taps()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder.Root, GameRuntime.StoreFileName));
         using var run = new RunHarness(startRun: false, dataDir: folder.Root);
         Assert.True(Notice(run.Game).IsShown);
-        run.Game.Tap(0.5f, 0.5f);
-        run.Game.Step(2);
+        run.Game.Click($"{MovedAsideNoticePopup.RootName}/{MovedAsideNoticePopup.PopupName}/Panel/OK");
         Assert.False(Notice(run.Game).IsShown);
 
         run.StartRun();

@@ -39,6 +39,8 @@ internal static class MovedAsideNoticePopup
         var plate = OverlayParts.Picture(panel, "OK", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 100f),
                                          new Vector2(520f, 150f));
         var ok = plate.AddComponent<Button>();
+        // Both skins set, so a press that slides off the plate shows it released again.
+        assets?.LoadPicture("ui/button_long_green").OnCompleted(h => ok.NormalSprite = h.Asset);
         assets?.LoadPicture("ui/button_long_green_pressed").OnCompleted(h => ok.PressedSprite = h.Asset);
         var action = OverlayParts.Text(plate, "Label", 64f, Middle, new Vector2(0f, 6f), new Vector2(460f, 120f));
 
