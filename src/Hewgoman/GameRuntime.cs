@@ -160,6 +160,7 @@ public sealed class GameRuntime : IDisposable
         Scene.Services.Set(UI);
         var ui = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Authored.RunScene.Build(this);
+        Authored.MovedAsideNoticePopup.Build(Scene, Assets, Store, UI.GetComponent<BackButtonController>());
         if (_setup.StartScreen is { } name)
             OpenStartScreen(name);
         var total = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;

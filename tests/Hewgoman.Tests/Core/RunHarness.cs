@@ -10,9 +10,14 @@ internal sealed class RunHarness : IDisposable
     /// <param name="ads">How the house ads answer: "instant", "normal" or "fail".</param>
     /// <param name="profile">Writes a stored profile (and services backup) that the game then starts on, as after a relaunch.</param>
     /// <param name="frameRate">Frames a second the game is stepped at.</param>
-    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null, int frameRate = 60)
+    /// <param name="dataDir">A data folder the test prepared (and deletes); null for a fresh temporary one.</param>
+    public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null,
+                      int frameRate = 60, string? dataDir = null)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads, FrameRate = frameRate });
+        Game = HeadlessGame.Start(new HeadlessOptions
+        {
+            ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads, FrameRate = frameRate, DataDir = dataDir,
+        });
         if (profile is not null)
         {
             profile(Game);

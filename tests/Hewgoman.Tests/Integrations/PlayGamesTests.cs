@@ -141,16 +141,20 @@ public class PlayGamesTests
         accessor.submitScore("board_best_score", 77);
         game.Step();
         accessor.showAchievements();
+        game.Step(3);
         var screen = game.Find(PlayGamesScreen.RootName)!.GetComponent<PlayGamesScreen>()!;
         Assert.True(screen.IsShown);
-        Assert.Contains("[x] GREEN\n", screen.List);
-        Assert.Contains("[ ] S_400\n", screen.List);
-        Assert.DoesNotContain("CLAUS", screen.List);
+        Assert.Equal(new PlayGamesLine("Green", "", true), screen.Lines[0]);
+        Assert.Contains(new PlayGamesLine("400 points", "", false), screen.Lines);
+        Assert.DoesNotContain(screen.Lines, l => l.Text == "Claus");
+        Assert.Equal("ui/star", IconOf(game, 0));
+        Assert.Equal("ui/lock", IconOf(game, 1));
         game.Click("PlayGames/Popup/Panel/Close");
         Assert.False(screen.IsShown);
         accessor.showLeaderboards();
-        Assert.Equal("SCORE: 77\nTOTAL: -\n", screen.List);
+        Assert.Equal([new("Best score", "77"), new("Total score", "-")], screen.Lines);
         Assert.Contains("Showing leaderboards", game.Logs);
+        Assert.False(game.Find("PlayGames/Popup/Panel/List/Row2")!.ActiveSelf);
     }
 
     [Theory]
@@ -182,6 +186,9 @@ public class PlayGamesTests
             folder.Delete(recursive: true);
         }
     }
+
+    private static string? IconOf(HeadlessGame game, int row) =>
+        game.Find($"PlayGames/Popup/Panel/List/Row{row}/Icon")!.GetComponent<Hewgoman.Engine.Rendering.Image>()!.Sprite?.Id;
 
     private static LeaderboardsAccessor SignIn(HeadlessGame game, out long? best)
     {

@@ -1,4 +1,7 @@
+using Hewgoman.Authored;
+using Hewgoman.Integrations;
 using Hewgoman.Testing;
+using Hewgoman.Tests.Engine.Assets;
 using Hewgoman.UI;
 using Hewgoman.UI.ViewController;
 using tessel.Ads.Networks;
@@ -49,8 +52,42 @@ public sealed class LanguageWalkTests
             game.Step(30);
             audit.Check(game, language + "/" + kind + " video");
         }
+        CheckPlayGamesScreens(audit, language, width, height);
+        CheckMovedAsideNotice(audit, language, width, height);
 
         Assert.True(audit.Faults.Count == 0, string.Join("\n", audit.Faults));
+    }
+
+    /// <summary>The service's two lists, with one achievement unlocked and a long score, so every kind of row shows.</summary>
+    private static void CheckPlayGamesScreens(TextAudit audit, string language, int width, int height)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        game.Runtime.Localization.SetLanguage(language);
+        var service = game.Scene.Services.Get<LocalPlayGames>();
+        service.Authenticate(_ => { });
+        service.ReportScore(service.Settings.LeaderboardsIds[(int)Leaderboards.SCORE], 1234567, _ => { });
+        service.ReportProgress(service.Settings.Definition(Achievements.SITTING_WOLF).AndroidID, 100, _ => { });
+        game.Step();
+        foreach (var (name, show) in new (string, Action)[] { ("achievements", service.ShowAchievementsUI), ("leaderboards", service.ShowLeaderboardUI) })
+        {
+            show();
+            game.Step(30);
+            audit.Check(game, language + "/" + name);
+        }
+    }
+
+    /// <summary>The notice about a folder moved out of the save's way; the moved folder's name is the only text not from the table.</summary>
+    private static void CheckMovedAsideNotice(TextAudit audit, string language, int width, int height)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Root, GameRuntime.StoreFileName));
+        Directory.CreateDirectory(Path.Combine(folder.Root, GameRuntime.StoreFileName + ".bak"));
+        using var game = HeadlessGame.Start(new HeadlessOptions { DataDir = folder.Root, ScreenWidth = width, ScreenHeight = height });
+        game.Runtime.Localization.SetLanguage(language);
+        game.Step(30);
+        var notice = game.Find(MovedAsideNoticePopup.RootName)!.GetComponent<MovedAsideNotice>()!;
+        Assert.True(notice.IsShown);
+        audit.Check(game, language + "/moved aside notice", [notice.Names]);
     }
 
     private static string PathOf(Hewgoman.Engine.Node node) => node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;

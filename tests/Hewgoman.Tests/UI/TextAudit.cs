@@ -36,7 +36,8 @@ internal sealed class TextAudit
 
     public List<string> Faults { get; } = [];
 
-    public void Check(HeadlessGame game, string where)
+    /// <param name="verbatim">Texts shown as they are in every language, such as file names.</param>
+    public void Check(HeadlessGame game, string where, IReadOnlyCollection<string>? verbatim = null)
     {
         var labels = new List<(Label Label, Rect Box)>();
         foreach (var root in game.Scene.Roots)
@@ -46,7 +47,7 @@ internal sealed class TextAudit
             if (draw.Kind != DrawKind.Text || draw.Text is null || draw.Color.A <= 0f)
                 continue;
             var text = draw.Text;
-            if (!IsOurs(text))
+            if (!IsOurs(text) && verbatim?.Contains(text) != true)
                 Faults.Add($"{where}: '{text}' is not from the language table");
             if (draw.Ink is not { } ink)
                 throw new InvalidOperationException("the headless host has no font to measure with");
