@@ -16,7 +16,12 @@ internal sealed class RunHarness : IDisposable
     {
         Game = HeadlessGame.Start(new HeadlessOptions
         {
-            ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads, FrameRate = frameRate, DataDir = dataDir,
+            ScreenWidth = 540,
+            ScreenHeight = 960,
+            Seed = seed,
+            Ads = ads,
+            FrameRate = frameRate,
+            DataDir = dataDir,
         });
         if (profile is not null)
         {
