@@ -5,13 +5,15 @@ using Hewgoman.Testing;
 namespace Hewgoman.Bench;
 
 /// <summary>
-/// A headless run played by the autoplayer: after a warm-up, the managed bytes allocated per frame over
-/// 60 seconds of game time (the goal is 0), with the runs that ended meanwhile and the best score seen.
+/// Headless runs played by the autoplayer, each ended under a branch after a set number of hits so that deaths,
+/// game overs and restarts are played too: after a warm-up that has seen a death and a restart, the managed bytes
+/// allocated per frame over 60 seconds of game time (the goal is 0), with the runs that ended meanwhile and the best score seen.
 /// </summary>
 internal static class RunBench
 {
     private const int WarmUpSeconds = 20;
     private const int MeasuredSeconds = 60;
+    private const int HitsPerRun = 40;
 
     public static int Run(string[] args)
     {
@@ -23,7 +25,7 @@ internal static class RunBench
             Console.Error.WriteLine("run: the scene has no game controller");
             return 1;
         }
-        engine.Node.AddComponent(new Autoplayer { Engine = engine });
+        engine.Node.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = HitsPerRun });
         var renderer = new CountingRenderer();
         Frames(game, renderer, WarmUpSeconds * 60);
 

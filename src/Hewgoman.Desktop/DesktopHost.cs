@@ -138,6 +138,7 @@ public sealed partial class DesktopHost
                 Ads = _options.Ads,
                 StartScreen = _options.Screen,
                 Autoplay = _options.Autoplay,
+                AutoplayHitsPerRun = _options.AutoplayHitsPerRun,
             });
             _log.Info($"Game built at {SinceStart:F3} s");
             _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");

@@ -84,7 +84,7 @@ public static class RunScene
         engine.WorldRoot = world;
         engine.m_dieMarch = sounds?.Get("die_march");
         if (runtime.Setup.Autoplay)
-            engineNode.AddComponent(new Autoplayer { Engine = engine });
+            engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
         return engine;
     }
