@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Hewgoman.Core;
 using Hewgoman.Testing;
@@ -32,24 +33,32 @@ internal static class RunBench
         var plays = engine.plays;
         var frames = MeasuredSeconds * 60;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var points = Frames(game, renderer, frames);
+        var (points, slowest, heaviest) = Frames(game, renderer, frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"run: {frames} frames, {allocated / (double)frames:0.0} bytes allocated per frame, {engine.plays - plays} runs ended, best score seen {points}"));
+            $"run: {frames} frames, {allocated / (double)frames:0.0} bytes allocated per frame, {engine.plays - plays} runs ended, best score seen {points}; " +
+            $"slowest frame {slowest:F1} ms, most allocated in a frame {heaviest / 1024.0:F0} KB"));
         return 0;
     }
 
-    private static int Frames(HeadlessGame game, CountingRenderer renderer, int frames)
+    /// <summary>Plays the frames; the best score seen, the slowest frame (ms) and the most bytes one frame allocated.</summary>
+    private static (int Best, double Slowest, long Heaviest) Frames(HeadlessGame game, CountingRenderer renderer, int frames)
     {
         var best = 0;
+        var slowest = 0.0;
+        var heaviest = 0L;
         var runtime = game.Runtime;
         for (var i = 0; i < frames; i++)
         {
+            var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             runtime.Frame(HeadlessGame.StepSeconds60);
             runtime.Render(renderer);
             runtime.EndFrame();
+            heaviest = Math.Max(heaviest, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             best = Math.Max(best, GameEngine.GetInstance()?.currentPoints ?? 0);
         }
-        return best;
+        return (best, slowest, heaviest);
     }
 }
