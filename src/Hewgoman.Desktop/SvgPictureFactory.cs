@@ -70,6 +70,13 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         picture.Texture = default;
     }
 
+    /// <summary>Rasterises the picture now at the current scale, so its first draw finds a texture.</summary>
+    public void Prepare(Sprite sprite)
+    {
+        if (sprite.HostData is SvgPicture picture)
+            TryGetTexture(picture, out _);
+    }
+
     /// <summary>The texture to draw now, asking for a fresh one when the scale has moved; false when there is none yet.</summary>
     public bool TryGetTexture(SvgPicture picture, out Texture2D texture)
     {

@@ -31,8 +31,11 @@ public static class RunScene
         var grave = assets.GetPicture("characters/grave");
         var shadow = assets.GetPicture("fx/shadow");
         var environments = new List<string>();
+        var art = new EnvironmentArt(assets, sounds);
+        scene.Services.Set(art);
         foreach (var look in EnvironmentLook.All)
         {
+            art.Add(EnvironmentTemplates.TemplateName(look), look);
             foreach (var tree in look.Trees)
                 SegmentTemplates.Register(templates, look, tree);
             var music = look.Music;
