@@ -46,6 +46,20 @@ public class SteadyAllocationTests
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void A_segment_fresh_from_its_pool_flies_off_without_allocating()
+    {
+        using var run = new RunHarness();
+        var fresh = new List<WoodPart>();
+        for (var i = 0; i < 3; i++)
+            fresh.Add(PoolManager.Spawn("forest_trunk")!.GetComponent<WoodPart>()!);
+        var next = 0;
+
+        var bytes = AllocationMeter.Least(() => fresh[next++].handleFly(left: true));
+
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(0f, "0%")]
     [InlineData(42.5f, "42.5%")]
