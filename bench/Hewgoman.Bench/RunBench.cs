@@ -33,20 +33,28 @@ internal static class RunBench
         var plays = engine.plays;
         var frames = MeasuredSeconds * 60;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var (points, slowest, heaviest) = Frames(game, renderer, frames);
+        var measured = Frames(game, renderer, frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"run: {frames} frames, {allocated / (double)frames:0.0} bytes allocated per frame, {engine.plays - plays} runs ended, best score seen {points}; " +
-            $"slowest frame {slowest:F1} ms, most allocated in a frame {heaviest / 1024.0:F0} KB"));
+            $"run: {frames} frames, {allocated / (double)frames:0.0} bytes allocated per frame, {engine.plays - plays} runs ended, best score seen {measured.Best}; " +
+            $"steady {measured.SteadyBytes / (double)Math.Max(1, frames - measured.OneOffFrames):0.0} bytes per frame, " +
+            $"one-off {measured.OneOffFrames} frames {(allocated - measured.SteadyBytes) / 1024.0:F0} KB; " +
+            $"slowest frame {measured.Slowest:F1} ms, most allocated in a frame {measured.Heaviest / 1024.0:F0} KB"));
         return 0;
     }
 
-    /// <summary>Plays the frames; the best score seen, the slowest frame (ms) and the most bytes one frame allocated.</summary>
-    private static (int Best, double Slowest, long Heaviest) Frames(HeadlessGame game, CountingRenderer renderer, int frames)
+    /// <summary>A frame allocating more than this is a one-off (a run being built, a screen opening), not steady state.</summary>
+    private const long OneOffBytes = 1024;
+
+    private readonly record struct Measured(int Best, double Slowest, long Heaviest, long SteadyBytes, int OneOffFrames);
+
+    private static Measured Frames(HeadlessGame game, CountingRenderer renderer, int frames)
     {
         var best = 0;
         var slowest = 0.0;
         var heaviest = 0L;
+        var steady = 0L;
+        var oneOff = 0;
         var runtime = game.Runtime;
         for (var i = 0; i < frames; i++)
         {
@@ -55,10 +63,15 @@ internal static class RunBench
             runtime.Frame(HeadlessGame.StepSeconds60);
             runtime.Render(renderer);
             runtime.EndFrame();
-            heaviest = Math.Max(heaviest, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (bytes > OneOffBytes)
+                oneOff++;
+            else
+                steady += bytes;
+            heaviest = Math.Max(heaviest, bytes);
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             best = Math.Max(best, GameEngine.GetInstance()?.currentPoints ?? 0);
         }
-        return (best, slowest, heaviest);
+        return new Measured(best, slowest, heaviest, steady, oneOff);
     }
 }
