@@ -17,6 +17,19 @@ public sealed class EnvironmentArt(AssetStore assets, SoundLibrary? sounds)
     /// <summary>Environment templates whose pictures are held now.</summary>
     public IReadOnlyCollection<string> Held => _held.Keys;
 
+    /// <summary>Whether every held picture has finished loading (on the workers and back through the main-thread queue).</summary>
+    public bool IsLoaded
+    {
+        get
+        {
+            foreach (var handles in _held.Values)
+                foreach (var handle in handles)
+                    if (!handle.IsDone)
+                        return false;
+            return true;
+        }
+    }
+
     public void Add(string templateName, EnvironmentLook look) => _looks[templateName] = (PictureIds(look), look.Music);
 
     /// <summary>Every picture the environment's template and its tree segments draw.</summary>

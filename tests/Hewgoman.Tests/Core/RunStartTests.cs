@@ -22,6 +22,19 @@ public class RunStartTests
         return loaded;
     }
 
+    /// <summary>The game over lasts seconds in a window; stepping headless is faster than the workers, so wait for them.</summary>
+    private static void WaitForArt(RunHarness run)
+    {
+        var art = run.Game.Scene.Services.Get<EnvironmentArt>();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!art.IsLoaded && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            run.Game.Step();
+        }
+        Assert.True(art.IsLoaded);
+    }
+
     private static Sprite? Background(RunHarness run) =>
         run.Engine.m_environment!.Node.Find("Background")!.GetComponent<SpriteRenderer>()!.Sprite;
 
@@ -32,6 +45,7 @@ public class RunStartTests
     {
         using var run = new RunHarness(seed: seed);
         run.DieToGameOver();
+        WaitForArt(run);
         var before = LoadedBackgrounds(run);
 
         run.Engine.StartGame();
@@ -48,6 +62,7 @@ public class RunStartTests
         for (var i = 0; i < 4; i++)
         {
             run.DieToGameOver();
+            WaitForArt(run);
             Assert.InRange(run.Game.Scene.Services.Get<EnvironmentArt>().Held.Count, 1, 2);
             Assert.InRange(LoadedBackgrounds(run).Count, 1, 2);
             run.Engine.StartGame();

@@ -17,6 +17,13 @@ public class PopupIconTests
             pause.MusicOn!, pause.MusicOff!, pause.SfxOn!, pause.SfxOff!,
         ];
         Assert.Equal(15, pictures.Length);
+        // They load on workers while neither popup is open; stepping headless outruns them, so give them time.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!pictures.All(p => p.IsLoaded) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            run.Game.Step();
+        }
         Assert.All(pictures, p => Assert.True(p.IsLoaded, p.Id + " is not loaded before its popup opens"));
         var handles = pictures.Select(p => p.Handle).ToArray();
 
