@@ -105,9 +105,13 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         for (var i = _inFlight.Count - 1; i >= 0; i--)
             if (_inFlight[i].IsCompleted)
                 _inFlight.RemoveAt(i);
-        while (_inFlight.Count < ParallelRasters && _waiting.TryDequeue(out var next))
-            _inFlight.Add(Task.Run(() => _ready.Enqueue(SvgRasterizer.Rasterize(next.Picture, next.Scale, log))));
+        while (_inFlight.Count < ParallelRasters && _waiting.Count > 0)
+            Start(_waiting.Dequeue());
     }
+
+    // Apart from the loop above, so that the closure is made only when a rasterisation starts, not every frame.
+    private void Start((SvgPicture Picture, float Scale) job) =>
+        _inFlight.Add(Task.Run(() => _ready.Enqueue(SvgRasterizer.Rasterize(job.Picture, job.Scale, log))));
 
     /// <summary>
     /// Texture pixels uploaded per frame at most (at least one picture goes up), so a screen full of new pictures, or a
