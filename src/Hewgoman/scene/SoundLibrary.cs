@@ -25,6 +25,9 @@ public sealed partial class SoundLibrary(Log log)
     /// <summary>Whether the clip has been synthesised already.</summary>
     public bool IsRendered(string name) => _clips.ContainsKey(name);
 
+    /// <summary>Whether the clip is made or being made on a worker.</summary>
+    public bool IsPrepared(string name) => _clips.ContainsKey(name) || _rendering.ContainsKey(name);
+
     /// <summary>Starts synthesising the clip on a worker, so that a later <see cref="Get"/> finds it made; main thread.</summary>
     public void Prepare(string name)
     {

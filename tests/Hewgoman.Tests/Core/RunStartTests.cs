@@ -56,6 +56,19 @@ public class RunStartTests
     }
 
     [Fact]
+    public void The_music_of_the_next_environment_is_made_during_the_game_over()
+    {
+        using var run = new RunHarness(seed: 3);
+        run.DieToGameOver();
+        var art = run.Game.Scene.Services.Get<EnvironmentArt>();
+        var sounds = run.Game.Scene.Services.Get<SoundLibrary>();
+        var held = EnvironmentLook.All.Where(l => art.Held.Contains(EnvironmentTemplates.TemplateName(l))).ToList();
+
+        Assert.Contains(held, l => l.Key != "forest");
+        Assert.All(held, l => Assert.True(sounds.IsPrepared(l.Music), l.Music + " is not being made"));
+    }
+
+    [Fact]
     public void Only_the_current_and_the_next_environment_keep_their_pictures()
     {
         using var run = new RunHarness(seed: 3);
