@@ -24,11 +24,12 @@ public static class DesktopCommandLine
         var stats = new Option<bool>("--stats") { Description = "Print frame-time statistics at exit" };
         var screen = new Option<string?>("--screen") { Description = "Open the game on this screen (e.g. Shop, Options)", HelpName = "NAME", CustomParser = ParseScreen };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play runs by itself (repeatable with --seed)" };
+        var autoplayHits = new Option<int>("--autoplay-hits") { Description = "With --autoplay, end each run under a branch after N hits (0 plays on)", HelpName = "N", CustomParser = r => ParseInt(r, "--autoplay-hits", 0) };
         var ads = new Option<string>("--ads") { Description = "How the simulated video ads answer: normal, instant or fail", HelpName = "MODE", DefaultValueFactory = _ => "normal", CustomParser = ParseAds };
 
         var root = new RootCommand("Hewgoman: chop the trunk, dodge the branches.")
         {
-            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen, autoplay,
+            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen, autoplay, autoplayHits,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -57,6 +58,7 @@ public static class DesktopCommandLine
             Ads = result.GetValue(ads)!,
             Screen = result.GetValue(screen),
             Autoplay = result.GetValue(autoplay),
+            AutoplayHitsPerRun = result.GetValue(autoplayHits),
         });
     }
 

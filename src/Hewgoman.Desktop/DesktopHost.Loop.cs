@@ -6,7 +6,7 @@ namespace Hewgoman.Desktop;
 public sealed partial class DesktopHost
 {
     /// <summary>A frame longer than this is a visible stall and gets a log line.</summary>
-    private const double StallMilliseconds = 50;
+    private const double StallMilliseconds = FrameStats.SlowFrameMs;
 
     private int RunGame(SvgPictureFactory pictures, FontSet fonts, GameRuntime game)
     {

@@ -158,6 +158,7 @@ public sealed partial class DesktopHost
                 StartScreen = _options.Screen,
                 Autoplay = _options.Autoplay,
                 FontMetrics = fonts.Metrics,
+                AutoplayHitsPerRun = _options.AutoplayHitsPerRun,
             });
             _log.Info($"Game built at {SinceStart:F3} s");
             _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>Plays runs by itself, at a steady pace, choosing the safe side.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>, each run ends under a branch after this many hits; 0 plays on.</summary>
+    public int AutoplayHitsPerRun { get; init; }
+
     /// <summary>A screen name to open at once instead of the usual start.</summary>
     public string? Screen { get; init; }
 

@@ -2,17 +2,33 @@ using System.Globalization;
 
 namespace Hewgoman.Desktop;
 
-/// <summary>Frame times and managed allocation over a run, summarised in one line at exit.</summary>
+/// <summary>
+/// Frame times and managed allocation over a run, summarised in one line at exit. Allocation is split in two:
+/// the steady figure per frame, and the one-off frames (a screen or a run being built) that allocate more than
+/// <see cref="OneOffBytes"/> at once, so a per-frame leak is not hidden by a few large builds, nor the other way round.
+/// </summary>
 public sealed class FrameStats
 {
     /// <summary>Frames at the start left out of the allocation figure (first-use caches, JIT).</summary>
     public const int WarmUpFrames = 30;
 
+    /// <summary>A frame allocating more than this is counted as a one-off cost, not steady state.</summary>
+    public const long OneOffBytes = 1024;
+
+    /// <summary>A frame longer than this after the first second is a visible hitch and is counted.</summary>
+    public const double SlowFrameMs = 20;
+
     private double[] _frameMs;
     private double[] _workMs;
     private int _count;
-    private long _allocAtWarm = -1;
-    private long _allocLast;
+    private long _allocPrevious = -1;
+    private long _steadyBytes;
+    private int _steadyFrames;
+    private long _oneOffBytes;
+    private int _oneOffFrames;
+    private int _slowFrames;
+    private double _worstAfterFirstSecond;
+    private double _sinceFirstFrameMs;
 
     private readonly DateTime _processStart;
 
@@ -46,10 +62,33 @@ public sealed class FrameStats
         _frameMs[_count] = frameMs;
         _workMs[_count] = workMs;
         _count++;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (_count == WarmUpFrames)
-            _allocAtWarm = allocated;
-        _allocLast = allocated;
+        if (_sinceFirstFrameMs >= 1000)
+        {
+            _worstAfterFirstSecond = Math.Max(_worstAfterFirstSecond, frameMs);
+            if (frameMs > SlowFrameMs)
+                _slowFrames++;
+        }
+        _sinceFirstFrameMs += frameMs;
+        CountAllocation(GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private void CountAllocation(long allocated)
+    {
+        if (_count > WarmUpFrames && _allocPrevious >= 0)
+        {
+            var bytes = allocated - _allocPrevious;
+            if (bytes > OneOffBytes)
+            {
+                _oneOffBytes += bytes;
+                _oneOffFrames++;
+            }
+            else
+            {
+                _steadyBytes += bytes;
+                _steadyFrames++;
+            }
+        }
+        _allocPrevious = allocated;
     }
 
     public string Summary()
@@ -58,12 +97,12 @@ public sealed class FrameStats
         var work = _workMs.AsSpan(0, _count).ToArray();
         Array.Sort(frames);
         Array.Sort(work);
-        var steady = _count - WarmUpFrames;
-        var perFrame = _allocAtWarm >= 0 && steady > 0 ? (_allocLast - _allocAtWarm) / (double)steady : double.NaN;
+        var steady = _steadyFrames > 0 ? (_steadyBytes / (double)_steadyFrames).ToString("F1", CultureInfo.InvariantCulture) + "B" : "n/a";
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: frames={_count} median={Percentile(frames, 0.5):F2}ms p99={Percentile(frames, 0.99):F2}ms " +
             $"max={(_count > 0 ? frames[^1] : 0):F2}ms work-median={Percentile(work, 0.5):F2}ms " +
-            $"alloc/frame={(double.IsNaN(perFrame) ? "n/a" : perFrame.ToString("F0", CultureInfo.InvariantCulture) + "B")} " +
+            $"after-1s: max={_worstAfterFirstSecond:F2}ms over-{SlowFrameMs:F0}ms={_slowFrames} " +
+            $"alloc/frame={steady} one-off={_oneOffFrames} frames {_oneOffBytes / 1024.0:F0}KB " +
             $"first-frame={FirstFrameSeconds:F3}s");
     }
 

@@ -9,8 +9,9 @@ namespace Hewgoman.Desktop;
 
 /// <summary>
 /// Parses SVG documents and turns them into textures at the current pixel scale. Rasterising runs on
-/// worker threads; textures are uploaded on the main thread at the start of a frame, and a picture
-/// draws its previous texture (or nothing) until its new one is ready.
+/// a few worker threads at a time (after a resize every picture asks at once, and a pool-wide burst would take
+/// the cores the software GL draws the frame with); textures are uploaded on the main thread at the start of a
+/// frame within a pixel budget, and a picture draws its previous texture (or nothing) until its new one is ready.
 /// </summary>
 public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
 {
@@ -20,11 +21,15 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
 
     private readonly ConcurrentQueue<RasterResult> _ready = new();
     private readonly List<Task> _inFlight = [];
+    private readonly Queue<(SvgPicture Picture, float Scale)> _waiting = new();
+
+    /// <summary>Rasterisations running at once.</summary>
+    public static readonly int ParallelRasters = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
 
     /// <summary>Render pixels per reference unit; the host sets it from the viewport every frame.</summary>
     public float PixelScale { get; set; } = 0.5f;
 
-    public int PendingCount => _inFlight.Count + _ready.Count;
+    public int PendingCount => _inFlight.Count + _waiting.Count + _ready.Count;
 
     public Sprite? Create(string id, byte[] svg)
     {
@@ -70,6 +75,13 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         picture.Texture = default;
     }
 
+    /// <summary>Rasterises the picture now at the current scale, so its first draw finds a texture.</summary>
+    public void Prepare(Sprite sprite)
+    {
+        if (sprite.HostData is SvgPicture picture)
+            TryGetTexture(picture, out _);
+    }
+
     /// <summary>The texture to draw now, asking for a fresh one when the scale has moved; false when there is none yet.</summary>
     public bool TryGetTexture(SvgPicture picture, out Texture2D texture)
     {
@@ -84,20 +96,35 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
     private void Schedule(SvgPicture picture, float scale)
     {
         picture.PendingScale = scale;
-        _inFlight.Add(Task.Run(() => _ready.Enqueue(SvgRasterizer.Rasterize(picture, scale, log))));
+        _waiting.Enqueue((picture, scale));
+        StartWaiting();
     }
 
-    /// <summary>Texture pixels uploaded per frame at most (at least one picture goes up), so a screen full of new pictures does not stall a frame.</summary>
-    public const int UploadPixelsPerFrame = 1_200_000;
+    private void StartWaiting()
+    {
+        for (var i = _inFlight.Count - 1; i >= 0; i--)
+            if (_inFlight[i].IsCompleted)
+                _inFlight.RemoveAt(i);
+        while (_inFlight.Count < ParallelRasters && _waiting.Count > 0)
+            Start(_waiting.Dequeue());
+    }
+
+    // Apart from the loop above, so that the closure is made only when a rasterisation starts, not every frame.
+    private void Start((SvgPicture Picture, float Scale) job) =>
+        _inFlight.Add(Task.Run(() => _ready.Enqueue(SvgRasterizer.Rasterize(job.Picture, job.Scale, log))));
+
+    /// <summary>
+    /// Texture pixels uploaded per frame at most (at least one picture goes up), so a screen full of new pictures, or a
+    /// resize that remakes them all, spreads its uploads over a few frames instead of stalling one.
+    /// </summary>
+    public const int UploadPixelsPerFrame = 500_000;
 
     /// <summary>Uploads finished rasterisations within the frame's budget; main thread, once a frame.</summary>
     public void UploadReady() => UploadReady(UploadPixelsPerFrame);
 
     private void UploadReady(long budget)
     {
-        for (var i = _inFlight.Count - 1; i >= 0; i--)
-            if (_inFlight[i].IsCompleted)
-                _inFlight.RemoveAt(i);
+        StartWaiting();
         while (budget > 0 && _ready.TryDequeue(out var result))
         {
             budget -= (long)result.Width * result.Height;
@@ -108,7 +135,11 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
     /// <summary>Blocks until every rasterisation asked for so far is uploaded (for the screenshot frame).</summary>
     public void CompletePending()
     {
-        Task.WaitAll([.. _inFlight]);
+        while (_inFlight.Count > 0 || _waiting.Count > 0)
+        {
+            Task.WaitAll([.. _inFlight]);
+            StartWaiting();
+        }
         UploadReady(long.MaxValue);
     }
 

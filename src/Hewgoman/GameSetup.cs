@@ -24,6 +24,9 @@ public sealed class GameSetup
     /// <summary>The game plays runs by itself, for watching and for measuring a running game.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>, each run ends under a branch after this many hits; 0 plays on.</summary>
+    public int AutoplayHitsPerRun { get; init; }
+
     /// <summary>Base address of the configuration server; null runs on the built-in defaults.</summary>
     public string? ConfigServer { get; init; }
 

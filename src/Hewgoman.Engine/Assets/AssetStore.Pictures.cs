@@ -33,6 +33,23 @@ public sealed partial class AssetStore
     }
 
     /// <summary>
+    /// A load of a picture that is already made, done on return (so nothing waits on the queue for it); null when the
+    /// picture is not loaded yet, or still loading, and <see cref="LoadPicture"/> has to be asked.
+    /// </summary>
+    public AssetHandle<Sprite>? LoadLoadedPicture(string id)
+    {
+        if (!_pictures.TryGetValue(id ?? string.Empty, out var entry) || entry.Loading || entry.Sprite is null)
+            return null;
+        var handle = new AssetHandle<Sprite>(id!) { Entry = entry };
+        entry.References++;
+        handle.Complete(AssetStatus.Succeeded, entry.Sprite, log);
+        return handle;
+    }
+
+    /// <summary>Asks the host to get the loaded picture ready to draw now rather than at its first draw.</summary>
+    public void Prepare(Sprite sprite) => pictures.Prepare(sprite);
+
+    /// <summary>
     /// The picture at once, read and parsed on the calling (main) thread, for the few things a scene needs to
     /// start. It stays loaded for the life of the store. Null, with a log line, when it is missing or broken.
     /// </summary>

@@ -10,4 +10,9 @@ public interface IPictureFactory
 
     /// <summary>Frees whatever the host made for the picture (textures); called on the main thread.</summary>
     void Release(Sprite sprite);
+
+    /// <summary>Makes what the host draws the picture with ahead of its first draw (for pictures loaded in advance); main thread.</summary>
+    void Prepare(Sprite sprite)
+    {
+    }
 }

@@ -4,7 +4,8 @@ namespace Hewgoman.Core;
 
 /// <summary>
 /// Plays runs by itself at a steady pace: starts a run from the start panel or the game over, and chops on the side that the
-/// segment coming down next leaves free, staying where it is when both are free.
+/// segment coming down next leaves free, staying where it is when both are free. With <see cref="HitsPerRun"/> set, each
+/// run ends on purpose under a branch once that many hits are made, so deaths and restarts get played too.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -17,8 +18,12 @@ public sealed class Autoplayer : Component
     private float _untilHit;
     private float _onPanel;
     private bool _awaitingRun;
+    private int _hits;
 
     public GameEngine? Engine { get; set; }
+
+    /// <summary>Hits after which the run is ended under a branch; 0 plays on for as long as the pace holds.</summary>
+    public int HitsPerRun { get; set; }
 
     protected override void Update(in Time time)
     {
@@ -27,6 +32,7 @@ public sealed class Autoplayer : Component
             return;
         if (!engine.handlingInput)
         {
+            _hits = 0;
             WaitToStart(engine, time.Delta);
             return;
         }
@@ -40,7 +46,21 @@ public sealed class Autoplayer : Component
             return;
         // The overshoot of this frame counts towards the next hit, so the pace is the same at any frame rate.
         _untilHit = HitInterval + Math.Max(_untilHit, -time.Delta);
-        engine.AutoplayHit(ChooseLeft(engine, tree));
+        var left = ChooseLeft(engine, tree);
+        if (HitsPerRun > 0 && _hits >= HitsPerRun && BranchAbove(tree) is { } branchOnLeft)
+            left = branchOnLeft;
+        _hits++;
+        engine.AutoplayHit(left);
+    }
+
+    /// <summary>The side of the branch on the segment that will slide down next; null when it has none.</summary>
+    private static bool? BranchAbove(TreeHandler tree)
+    {
+        var aboveIndex = tree.partToRemoveIndex + 1;
+        if (aboveIndex >= tree.currentParts.Count)
+            return null;
+        var above = tree.currentParts[aboveIndex];
+        return above.hasLeftBranch() ? true : above.hasRightBranch() ? false : null;
     }
 
     /// <summary>The side to chop from: away from the branch of the segment that will slide down onto the lumberjack.</summary>

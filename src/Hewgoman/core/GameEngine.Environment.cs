@@ -1,3 +1,4 @@
+using Hewgoman.Authored;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.UI;
@@ -10,6 +11,9 @@ public sealed partial class GameEngine
     private const float FaderCoverTime = 0.3f;
     private Node? _environmentInstance;
     private AssetHandle<Template>? _environmentHandle;
+
+    /// <summary>The draw that picks the next run's environment, made when the last run ended so its art can load meanwhile.</summary>
+    private float? _nextEnvironmentRoll;
 
     public void InitEnvironmentAndHewgo(bool showFade, bool isCharacterInitialized)
     {
@@ -41,7 +45,7 @@ public sealed partial class GameEngine
     public void RecreateEnvironment(bool isCharacterInitialized, int? forcedIndex)
     {
         var candidates = CurrentHewgoAvailableEnvs();
-        var position = forcedIndex ?? (int)(Scene.Random.Value * candidates.Length);
+        var position = forcedIndex ?? (int)(TakeEnvironmentRoll() * candidates.Length);
         position = Math.Clamp(position, 0, Math.Max(0, candidates.Length - 1));
         currentEnvironmentId = candidates.Length > 0 ? candidates[position] : 0;
 
@@ -78,6 +82,7 @@ public sealed partial class GameEngine
         }
 
         var name = EnvironmentTemplates[currentEnvironmentId];
+        Scene.Services.Find<EnvironmentArt>()?.Keep(name, null);
         _environmentHandle = Scene.Services.Find<AssetStore>()?.LoadTemplate(name);
         var node = Scene.Services.Find<TemplateRegistry>()?.Instantiate(name, WorldRoot);
         if (node is null)
@@ -96,6 +101,29 @@ public sealed partial class GameEngine
             m_musicPlayer.Loop = true;
             m_musicPlayer.Play();
         }
+    }
+
+    /// <summary>
+    /// Draws the next run's environment now and starts loading its pictures and music off the frame loop, keeping
+    /// the current one's too, so the rebuild at the next run start finds everything made.
+    /// </summary>
+    public void PrepareNextEnvironment()
+    {
+        var roll = Scene.Random.Value;
+        _nextEnvironmentRoll = roll;
+        var candidates = CurrentHewgoAvailableEnvs();
+        var next = candidates.Length > 0 ? candidates[Math.Clamp((int)(roll * candidates.Length), 0, candidates.Length - 1)] : 0;
+        if (!ValidEnvironment(next) || playerPlays <= 0)
+            next = 0;
+        var current = ValidEnvironment(currentEnvironmentId) ? EnvironmentTemplates[currentEnvironmentId] : null;
+        Scene.Services.Find<EnvironmentArt>()?.Keep(current, ValidEnvironment(next) ? EnvironmentTemplates[next] : null);
+    }
+
+    private float TakeEnvironmentRoll()
+    {
+        var roll = _nextEnvironmentRoll ?? Scene.Random.Value;
+        _nextEnvironmentRoll = null;
+        return roll;
     }
 
     /// <summary>A fresh copy of the selected character takes the place of the previous one.</summary>

@@ -56,6 +56,7 @@ public sealed partial class GameEngine
         plays += 1;
         playerPlays += 1;
         prefsManager?.SetPlayerPlays(playerPlays);
+        PrepareNextEnvironment();
         SetupGameOver();
         var wood = HandleWood();
         var coins = HandleCoins();

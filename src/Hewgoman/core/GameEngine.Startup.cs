@@ -95,6 +95,8 @@ public sealed partial class GameEngine
         if (_showStartPanel)
             m_Controller?.Show(ScreenTable.StartPanel);
         StartRoutine(CheckUnlockedCharactersAchievment());
+        m_optionsViewController?.LoadIcons();
+        m_pauseMenu?.LoadIcons();
     }
 
     private bool _showStartPanel = true;

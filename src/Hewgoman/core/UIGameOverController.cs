@@ -80,7 +80,7 @@ public partial class UIGameOverController
         if (LevelBarProgressBar is not null)
             LevelBarProgressBar.FillAmount = percent / 100f;
         if (LevelProgressText is not null)
-            LevelProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.#}%", percent);
+            LevelProgressText.Text = PercentTexts.Get(percent);
         valueToDisplay = percent;
     }
 
@@ -98,7 +98,7 @@ public partial class UIGameOverController
                 LevelBarProgressBar.FillAmount = fill;
             valueToDisplay = fill * 100f;
             if (LevelProgressText is not null)
-                LevelProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.#}%", valueToDisplay);
+                LevelProgressText.Text = PercentTexts.Get(valueToDisplay);
         }
     }
 

@@ -70,27 +70,35 @@ public partial class UIOptionsViewController
 
     public void ShowDeleteConfirmation(bool show) => m_confirmDelete?.SetActive(show);
 
+    /// <summary>Starts loading the icons and flags off the frame loop, once; they stay for the next openings.</summary>
+    public void LoadIcons()
+    {
+        SwitchIcons.Load(MusicOn, Redraw);
+        SwitchIcons.Load(MusicOff, Redraw);
+        SwitchIcons.Load(SfxOn, Redraw);
+        SwitchIcons.Load(SfxOff, Redraw);
+        foreach (var flag in Flags)
+            SwitchIcons.Load(flag, Redraw);
+    }
+
     protected override void OnEnable()
     {
-        SwitchIcons.Load(MusicOn);
-        SwitchIcons.Load(MusicOff);
-        SwitchIcons.Load(SfxOn);
-        SwitchIcons.Load(SfxOff);
-        foreach (var flag in Flags)
-            SwitchIcons.Load(flag);
+        LoadIcons();
         RedrawMusic();
         RedrawSfx();
         RedrawFlag();
     }
 
-    protected override void OnDisable()
+    private void Redraw()
     {
-        ShowDeleteConfirmation(false);
-        SwitchIcons.Release(MusicOn, MusicOff);
-        SwitchIcons.Release(SfxOn, SfxOff);
-        foreach (var flag in Flags)
-            AssetRefHelper.ReleaseIfPossible(flag);
+        if (!IsActiveAndEnabled)
+            return;
+        RedrawMusic();
+        RedrawSfx();
+        RedrawFlag();
     }
+
+    protected override void OnDisable() => ShowDeleteConfirmation(false);
 
     private void RedrawMusic() => SwitchIcons.Redraw(m_muisc, m_musicCross, MusicOn, MusicOff, LastMusicState);
 

@@ -2,7 +2,7 @@ using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.UI.ViewController;
 
-/// <summary>The pause popup's music and sound icons, drawn from pictures loaded while the popup is up.</summary>
+/// <summary>The pause popup's music and sound icons, drawn from pictures loaded once off the frame loop and kept.</summary>
 public partial class UIPauseMenuController
 {
     public Image? m_muisc { get; set; }
@@ -30,20 +30,27 @@ public partial class UIPauseMenuController
             RedrawSfx();
     }
 
-    protected override void OnEnable()
+    /// <summary>Starts loading the switch icons off the frame loop, once; they stay for the next openings.</summary>
+    public void LoadIcons()
     {
-        SwitchIcons.Load(MusicOn);
-        SwitchIcons.Load(MusicOff);
-        SwitchIcons.Load(SfxOn);
-        SwitchIcons.Load(SfxOff);
-        RedrawMusic();
-        RedrawSfx();
+        SwitchIcons.Load(MusicOn, Redraw);
+        SwitchIcons.Load(MusicOff, Redraw);
+        SwitchIcons.Load(SfxOn, Redraw);
+        SwitchIcons.Load(SfxOff, Redraw);
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        SwitchIcons.Release(MusicOn, MusicOff);
-        SwitchIcons.Release(SfxOn, SfxOff);
+        LoadIcons();
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        RedrawMusic();
+        RedrawSfx();
     }
 
     private void RedrawMusic() => SwitchIcons.Redraw(m_muisc, m_cross, MusicOn, MusicOff, LastMusicState);

@@ -157,6 +157,7 @@ public sealed partial class WoodPart : Component
     /// <summary>A flying piece draws over the tree and the lumberjack.</summary>
     private const int FlyingOrderLift = 20;
 
-    private readonly List<SpriteRenderer> _renderers = [];
+    /// <summary>Sized for a segment's look and its four branches when the pool builds it, so a first flight grows nothing.</summary>
+    private readonly List<SpriteRenderer> _renderers = new(8);
     private bool _lifted;
 }

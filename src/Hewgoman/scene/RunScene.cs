@@ -30,8 +30,11 @@ public static class RunScene
         var grave = assets.GetPicture("characters/grave");
         var shadow = assets.GetPicture("fx/shadow");
         var environments = new List<string>();
+        var art = new EnvironmentArt(assets, sounds);
+        scene.Services.Set(art);
         foreach (var look in EnvironmentLook.All)
         {
+            art.Add(EnvironmentTemplates.TemplateName(look), look);
             foreach (var tree in look.Trees)
                 SegmentTemplates.Register(templates, look, tree);
             var music = look.Music;
@@ -41,7 +44,8 @@ public static class RunScene
 
         var pictures = new CharacterPictures(source, runtime.Setup.Pictures, scene.Log);
         var characters = new List<LumberjackTemplate>();
-        foreach (var entry in RosterData.Parse(source.Read(RosterData.Path), scene.Log))
+        var roster = RosterData.Parse(source.Read(RosterData.Path), scene.Log).ToList();
+        foreach (var entry in roster)
             characters.Add(LumberjackTemplates.Register(templates, entry, pictures, () => sounds?.Get("chop")));
 
         var stripe = world.CreateChild("White Stripe");
@@ -83,9 +87,28 @@ public static class RunScene
         engine.WorldRoot = world;
         engine.m_dieMarch = sounds?.Get("die_march");
         if (runtime.Setup.Autoplay)
-            engineNode.AddComponent(new Autoplayer { Engine = engine });
+            engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
+        PrepareFirstWorld(engine, roster, pictures, art);
         return engine;
+    }
+
+    /// <summary>
+    /// Makes the pictures the first frame puts together (the selected character's, the environment he starts in) while the
+    /// scene is being built, so that the first frame instantiates them without parsing any.
+    /// </summary>
+    private static void PrepareFirstWorld(GameEngine engine, List<RosterEntry> roster, CharacterPictures pictures, EnvironmentArt art)
+    {
+        var templates = engine.lumberjackTemplates;
+        if (templates.Count == 0)
+            return;
+        var id = engine.prefsManager?.getCurrentHewgoId() ?? 0;
+        var template = templates.Find(t => t.hewgoId == id) ?? templates[0];
+        if (roster.Find(e => e.Id == template.hewgoId) is { } entry)
+            pictures.Get(entry);
+        var environment = template.InitialBackground();
+        if (environment >= 0 && environment < engine.EnvironmentTemplates.Count)
+            art.Keep(engine.EnvironmentTemplates[environment], null);
     }
 
     private static void BuildPools(Scene scene)

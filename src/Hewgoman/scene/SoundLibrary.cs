@@ -16,6 +16,7 @@ public sealed partial class SoundLibrary(Log log)
     ];
 
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<AudioClip?>> _rendering = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names => AllNames;
 
@@ -24,11 +25,27 @@ public sealed partial class SoundLibrary(Log log)
     /// <summary>Whether the clip has been synthesised already.</summary>
     public bool IsRendered(string name) => _clips.ContainsKey(name);
 
+    /// <summary>Whether the clip is made or being made on a worker.</summary>
+    public bool IsPrepared(string name) => _clips.ContainsKey(name) || _rendering.ContainsKey(name);
+
+    /// <summary>Starts synthesising the clip on a worker, so that a later <see cref="Get"/> finds it made; main thread.</summary>
+    public void Prepare(string name)
+    {
+        if (_clips.ContainsKey(name) || _rendering.ContainsKey(name) || !Contains(name))
+            return;
+        _rendering[name] = Task.Run(() => Render(name));
+    }
+
     public AudioClip Get(string name)
     {
         if (_clips.TryGetValue(name, out var clip))
             return clip;
-        clip = Render(name) ?? Silence(name);
+        AudioClip? made;
+        if (_rendering.Remove(name, out var rendering))
+            made = rendering.GetAwaiter().GetResult(); // done by now unless asked for at once
+        else
+            made = Render(name);
+        clip = made ?? Silence(name);
         _clips[name] = clip;
         return clip;
     }

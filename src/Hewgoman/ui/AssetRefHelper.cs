@@ -22,6 +22,11 @@ public static class AssetRefHelper
     {
         if (reference.IsLoaded)
             return reference.Asset as T;
+        if (reference.Handle is not { Status: AssetStatus.Loading } && reference.Store.LoadLoadedPicture(reference.Id) is { } ready)
+        {
+            reference.Handle = ready;
+            return ready.Asset as T;
+        }
         var handle = reference.Handle is { Status: AssetStatus.Loading } loading ? loading : reference.LoadAsync();
         var spin = new SpinWait();
         while (!handle.IsDone)

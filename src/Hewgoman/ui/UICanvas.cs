@@ -98,11 +98,14 @@ public class UICanvas : Component
             element.MasterCanvas = masterCanvas;
     }
 
+    /// <summary>Asked every frame while the screen animates, so it walks the list itself rather than through a boxed enumerator.</summary>
     public bool CheckAllElementsReachedDesiredState(UIElement.State desiredState)
     {
-        foreach (var element in Elements)
+        if (_elements is null)
+            return true;
+        for (var i = 0; i < _elements.Count; i++)
         {
-            if (element.ElementState != desiredState)
+            if (_elements[i].ElementState != desiredState)
                 return false;
         }
         return true;

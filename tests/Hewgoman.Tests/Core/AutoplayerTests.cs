@@ -31,6 +31,15 @@ public class AutoplayerTests
     }
 
     [Fact]
+    public void With_hits_per_run_set_each_run_ends_under_a_branch_and_the_next_one_starts()
+    {
+        using var run = new RunHarness(startRun: false);
+        run.Engine.Node.AddComponent(new Autoplayer { Engine = run.Engine, HitsPerRun = 30 });
+        run.Game.StepSeconds(60);
+        Assert.InRange(run.Engine.plays, 3, 12);
+    }
+
+    [Fact]
     public void With_the_same_seed_an_autoplayed_run_repeats_its_tree()
     {
         Assert.Equal(Pattern(5), Pattern(5));
