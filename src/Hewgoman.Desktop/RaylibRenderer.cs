@@ -151,6 +151,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
             return false;
         }
         id = texture.Id;
+        sprite.Opaque = picture.Opaque; // lets the scene skip what this picture hides, from the next frame on
         return true;
     }
 

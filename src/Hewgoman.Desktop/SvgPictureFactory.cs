@@ -141,6 +141,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
                 Raylib.UnloadTexture(picture.Texture);
             picture.Texture = texture;
             picture.TextureScale = r.Scale;
+            picture.Opaque = r.Opaque;
         }
     }
 
