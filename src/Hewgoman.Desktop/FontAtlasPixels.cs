@@ -1,0 +1,12 @@
+namespace Hewgoman.Desktop;
+
+/// <summary>A finished atlas waiting for upload: grey-and-alpha pixel pairs, top row first, and its glyphs.</summary>
+public sealed class FontAtlasPixels(byte[] pixels, int width, int height, AtlasGlyph[] glyphs, int ringMargin, double milliseconds)
+{
+    public byte[] Pixels { get; } = pixels;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public AtlasGlyph[] Glyphs { get; } = glyphs;
+    public int RingMargin { get; } = ringMargin;
+    public double Milliseconds { get; } = milliseconds;
+}
