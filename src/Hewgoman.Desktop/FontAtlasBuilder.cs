@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hewgoman.Engine.Rendering;
 using Raylib_cs;
 
@@ -29,21 +30,22 @@ public static unsafe class FontAtlasBuilder
             failure = "the font yields no glyphs";
             return null;
         }
+        var n = codepoints.Length;
+        float* scratch = null;
+        byte* ring = null;
         try
         {
-            var n = codepoints.Length;
             var margin = ringRadius > 0f ? GlyphRing.Margin(ringRadius) : 0;
-            var rings = new byte[margin > 0 ? n : 0][];
-            var sizes = new (int Width, int Height)[n + rings.Length];
+            var sizes = new (int Width, int Height)[margin > 0 ? 2 * n : n];
+            var ringArea = 0;
             for (var i = 0; i < n; i++)
             {
                 var image = glyphs[i].Image;
-                var (w, h) = image.Data == null ? (0, 0) : (image.Width, image.Height);
-                sizes[i] = (w, h);
+                sizes[i] = image.Data == null ? (0, 0) : (image.Width, image.Height);
                 if (margin > 0)
                 {
-                    rings[i] = GlyphRing.Bake(Coverage(image, w, h), w, h, ringRadius);
-                    sizes[n + i] = (w + 2 * margin, h + 2 * margin);
+                    sizes[n + i] = (sizes[i].Width + 2 * margin, sizes[i].Height + 2 * margin);
+                    ringArea = Math.Max(ringArea, sizes[n + i].Width * sizes[n + i].Height);
                 }
             }
             var at = new (int X, int Y)[sizes.Length];
@@ -52,37 +54,45 @@ public static unsafe class FontAtlasBuilder
                 failure = $"its glyphs do not fit in {MaxSide}x{MaxSide}";
                 return null;
             }
-            var pixels = new byte[width * height * 2];
-            for (var i = 0; i < pixels.Length; i += 2)
-                pixels[i] = 255; // white everywhere, so filtering at a glyph's edge blends alpha and never darkens the tint
             var table = new AtlasGlyph[n];
+            var atlas = new FontAtlasPixels(width, height, table, margin);
+            var pixels = atlas.Span;
+            for (var i = 0; i < pixels.Length; i += 2)
+            {
+                pixels[i] = 255; // white everywhere, so filtering at a glyph's edge blends alpha and never darkens the tint
+                pixels[i + 1] = 0;
+            }
+            scratch = (float*)NativeMemory.Alloc((nuint)ringArea, sizeof(float));
+            ring = (byte*)NativeMemory.Alloc((nuint)ringArea);
             for (var i = 0; i < n; i++)
             {
                 var g = glyphs[i];
                 var (w, h) = sizes[i];
-                Blit(pixels, width, Coverage(g.Image, w, h), w, h, at[i]);
-                var ring = default(Rectangle);
+                var coverage = w * h == 0 ? [] : new ReadOnlySpan<byte>(g.Image.Data, w * h);
+                Blit(pixels, width, coverage, w, h, at[i]);
+                var ringBox = default(Rectangle);
                 if (margin > 0)
                 {
-                    Blit(pixels, width, rings[i], w + 2 * margin, h + 2 * margin, at[n + i]);
-                    ring = new Rectangle(at[n + i].X, at[n + i].Y, w + 2 * margin, h + 2 * margin);
+                    var (rw, rh) = sizes[n + i];
+                    GlyphRing.Bake(coverage, w, h, ringRadius, new Span<byte>(ring, rw * rh), new Span<float>(scratch, rw * rh));
+                    Blit(pixels, width, new ReadOnlySpan<byte>(ring, rw * rh), rw, rh, at[n + i]);
+                    ringBox = new Rectangle(at[n + i].X, at[n + i].Y, rw, rh);
                 }
-                table[i] = new AtlasGlyph(g.Value, new Rectangle(at[i].X, at[i].Y, w, h), ring, g.OffsetX, g.OffsetY, g.AdvanceX);
+                table[i] = new AtlasGlyph(g.Value, new Rectangle(at[i].X, at[i].Y, w, h), ringBox, g.OffsetX, g.OffsetY, g.AdvanceX);
             }
-            return new FontAtlasPixels(pixels, width, height, table, margin, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            atlas.Milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return atlas;
         }
         finally
         {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            NativeMemory.Free(scratch);
+            NativeMemory.Free(ring);
+            Raylib.UnloadFontData(glyphs, n);
         }
     }
 
-    /// <summary>A glyph's bitmap as one coverage byte a pixel (the loader makes greyscale images).</summary>
-    private static ReadOnlySpan<byte> Coverage(Raylib_cs.Image image, int w, int h) =>
-        w * h == 0 ? [] : new ReadOnlySpan<byte>(image.Data, w * h);
-
     /// <summary>Copies coverage into the atlas's alpha.</summary>
-    private static void Blit(byte[] atlas, int atlasWidth, ReadOnlySpan<byte> coverage, int w, int h, (int X, int Y) at)
+    private static void Blit(Span<byte> atlas, int atlasWidth, ReadOnlySpan<byte> coverage, int w, int h, (int X, int Y) at)
     {
         for (var y = 0; y < h; y++)
         {

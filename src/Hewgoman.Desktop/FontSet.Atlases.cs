@@ -168,8 +168,15 @@ public sealed partial class FontSet
         var radius = key.Ring * RingStep;
         _inFlight.Add(Task.Run(() =>
         {
-            var pixels = FontAtlasBuilder.Build(ttf, size, codepoints, radius, out var failure);
-            _ready.Enqueue((key, pixels, failure));
+            try
+            {
+                var pixels = FontAtlasBuilder.Build(ttf, size, codepoints, radius, out var failure);
+                _ready.Enqueue((key, pixels, failure));
+            }
+            catch (Exception e)
+            {
+                _ready.Enqueue((key, null, e.Message)); // told on the main thread, and that size uses another
+            }
         }));
     }
 
@@ -182,11 +189,11 @@ public sealed partial class FontSet
             return;
         }
         Texture2D texture;
-        fixed (byte* data = built.Pixels)
+        using (built)
         {
             var image = new Raylib_cs.Image
             {
-                Data = data,
+                Data = built.Pixels,
                 Width = built.Width,
                 Height = built.Height,
                 Mipmaps = 1,

@@ -14,15 +14,16 @@ public static class GlyphRing
     public static int Margin(float radius) => (int)MathF.Ceiling(radius) + 1;
 
     /// <summary>
-    /// The ring of a coverage bitmap (one byte a pixel, rows top first): a bitmap <see cref="Margin"/> pixels
-    /// larger on every side, where the glyph's own pixel (x, y) sits at (x + margin, y + margin).
+    /// The ring of a coverage bitmap (one byte a pixel, rows top first), written into <paramref name="ring"/>:
+    /// a bitmap <see cref="Margin"/> pixels larger on every side, where the glyph's pixel (x, y) sits at
+    /// (x + margin, y + margin). <paramref name="scratch"/> holds at least as many floats as the ring has pixels.
     /// </summary>
-    public static byte[] Bake(ReadOnlySpan<byte> coverage, int width, int height, float radius)
+    public static void Bake(ReadOnlySpan<byte> coverage, int width, int height, float radius, Span<byte> ring, Span<float> scratch)
     {
         var margin = Margin(radius);
         int w = width + 2 * margin, h = height + 2 * margin;
-        var clear = new float[w * h]; // the product of (1 - alpha) over the copies so far
-        Array.Fill(clear, 1f);
+        var clear = scratch[..(w * h)]; // the product of (1 - alpha) over the copies so far
+        clear.Fill(1f);
         var n = radius > ThickPixels ? 16 : 8;
         for (var d = 0; d < n; d++)
         {
@@ -52,10 +53,8 @@ public static class GlyphRing
                 }
             }
         }
-        var ring = new byte[w * h];
-        for (var i = 0; i < ring.Length; i++)
+        for (var i = 0; i < w * h; i++)
             ring[i] = (byte)MathF.Round((1f - clear[i]) * 255f);
-        return ring;
     }
 
     private static float Sample(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
