@@ -56,7 +56,7 @@ public static unsafe class FontAtlasBuilder
             }
             var table = new AtlasGlyph[n];
             var atlas = new FontAtlasPixels(width, height, table, margin);
-            var pixels = atlas.Span;
+            var pixels = atlas.Pixels.Span;
             for (var i = 0; i < pixels.Length; i += 2)
             {
                 pixels[i] = 255; // white everywhere, so filtering at a glyph's edge blends alpha and never darkens the tint

@@ -193,7 +193,7 @@ public sealed partial class FontSet
         {
             var image = new Raylib_cs.Image
             {
-                Data = built.Pixels,
+                Data = built.Pixels.Data,
                 Width = built.Width,
                 Height = built.Height,
                 Mipmaps = 1,

@@ -28,16 +28,18 @@ public static class SvgRasterizer
                 canvas.DrawPicture(pic);
                 canvas.Flush();
             }
-            var pixels = new byte[w * h * 4];
+            var pixels = new PixelBuffer(w * h * 4);
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             unsafe
             {
                 using var source = premul.PeekPixels();
-                fixed (byte* p = pixels)
-                    if (!source.ReadPixels(info, (nint)p, w * 4, 0, 0))
-                        throw new InvalidOperationException("pixel read-back failed");
+                if (!source.ReadPixels(info, (nint)pixels.Data, w * 4, 0, 0))
+                {
+                    pixels.Dispose();
+                    throw new InvalidOperationException("pixel read-back failed");
+                }
             }
-            return new RasterResult(picture, scale, pixels, w, h) { Opaque = AllOpaque(pixels) };
+            return new RasterResult(picture, scale, pixels, w, h) { Opaque = AllOpaque(pixels.Span) };
         }
         catch (Exception e)
         {
