@@ -35,6 +35,7 @@ public sealed partial class RaylibRenderer
             MissingText++;
             return;
         }
+        Blend(true);
         var scale = text.PixelSize / atlas.BaseSize;
         var count = TextLayout.BreakLines(text.Text, atlas, scale, text.Wrap ? text.Box.Width : float.PositiveInfinity, ref _lines);
         var lineHeight = text.PixelSize * LineSpacing;
