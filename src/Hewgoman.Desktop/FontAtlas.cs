@@ -12,6 +12,7 @@ public sealed class FontAtlas : IDisposable
     private readonly int[] _direct = new int[DirectRange];
     private readonly Dictionary<int, int> _others = [];
     private readonly int _fallback;
+    private bool _disposed;
 
     /// <param name="ringMargin">How far each ring reaches past its glyph's box; 0 when the atlas has no rings.</param>
     public FontAtlas(Texture2D texture, bool owned, int baseSize, int padding, AtlasGlyph[] glyphs, int ringMargin)
@@ -86,7 +87,8 @@ public sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        if (_owned)
+        if (_owned && !_disposed)
             Raylib.UnloadTexture(Texture);
+        _disposed = true;
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Hewgoman.Engine;
-using Raylib_cs;
+using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.Desktop;
 
@@ -10,12 +10,6 @@ namespace Hewgoman.Desktop;
 /// </summary>
 public sealed partial class FontSet : IDisposable
 {
-    /// <summary>Pixel sizes atlases are made at; text between two draws scaled from the one above.</summary>
-    private static readonly int[] Buckets = [10, 12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 160, 192, 224, 256];
-
-    /// <summary>The largest size with every letter; larger text scales up from it. Digits-only text goes on up.</summary>
-    private const int LargestLetters = 128;
-
     private static readonly string[] SystemFonts =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -28,17 +22,18 @@ public sealed partial class FontSet : IDisposable
     ];
 
     private readonly byte[]? _ttf;
-    private readonly Dictionary<AtlasKey, AtlasEntry> _entries = [];
+    private readonly FontAtlasCache<FontAtlas> _cache;
     private readonly List<Task> _inFlight = [];
-    private readonly ConcurrentQueue<(AtlasKey Key, FontAtlasPixels? Pixels, string? Failure)> _ready = new();
+    private readonly ConcurrentQueue<(FontAtlasKey Key, FontAtlasPixels? Pixels, string? Failure)> _ready = new();
     private readonly Log _log;
+    private readonly long _started = System.Diagnostics.Stopwatch.GetTimestamp();
     private FontAtlas? _builtIn;
-    private long _frame;
-    private long _now;
+    private bool _disposed;
 
     public FontSet(string? fontFile, Log log)
     {
         _log = log;
+        _cache = new FontAtlasCache<FontAtlas>(Start);
         foreach (var path in fontFile is null ? SystemFonts : [fontFile])
         {
             try
@@ -61,14 +56,15 @@ public sealed partial class FontSet : IDisposable
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? Source { get; }
 
+    /// <summary>Frees the atlases; the host calls it before closing the window, and a second call does nothing.</summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         Task.WaitAll([.. _inFlight]);
         UploadReady();
-        foreach (var entry in _entries.Values)
-        {
-            entry.Atlas?.Dispose();
-            entry.Atlas = null;
-        }
+        foreach (var atlas in _cache.Atlases)
+            atlas.Dispose();
     }
 }
