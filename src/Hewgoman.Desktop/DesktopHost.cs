@@ -12,8 +12,12 @@ public sealed partial class DesktopHost
 
     public const string LogFileName = "hewgoman.log";
 
-    /// <summary>Text sizes the art direction uses (score, titles, buttons, body, small print), in reference units.</summary>
-    private static readonly float[] TextSizes = [180f, 96f, 64f, 52f, 40f];
+    /// <summary>
+    /// Texts the art direction uses (the score, then titles, buttons, body and small print), in reference
+    /// units, with their outlines: their atlases are made while the window opens.
+    /// </summary>
+    private static readonly (float Units, float Outline, bool Digits)[] TextSizes =
+        [(180f, 12f, true), (96f, 6f, false), (64f, 6f, false), (52f, 6f, false), (40f, 6f, false)];
 
     private readonly DesktopOptions _options;
     private readonly string _dataDir;
@@ -79,8 +83,8 @@ public sealed partial class DesktopHost
         pictures.WarmUp();
         using var fonts = new FontSet(_options.Font, _log);
         var pixelsPerUnit = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight).PixelsPerUnit;
-        foreach (var units in TextSizes)
-            fonts.Request(units * pixelsPerUnit);
+        foreach (var (units, outline, digits) in TextSizes)
+            fonts.Request(units * pixelsPerUnit, outline * pixelsPerUnit, digits);
         var building = Task.Run(() => BuildGame(pictures, fonts));
 
         // Without a cap asked for, frames follow the display: synced to it, and capped at its refresh rate

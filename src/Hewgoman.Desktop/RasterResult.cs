@@ -1,4 +1,8 @@
 namespace Hewgoman.Desktop;
 
 /// <summary>A finished rasterisation waiting for upload: straight-alpha RGBA rows, top row first; null pixels when it failed.</summary>
-public readonly record struct RasterResult(SvgPicture Picture, float Scale, byte[]? Pixels, int Width, int Height);
+public readonly record struct RasterResult(SvgPicture Picture, float Scale, PixelBuffer? Pixels, int Width, int Height)
+{
+    /// <summary>No pixel lets anything under the picture show through.</summary>
+    public bool Opaque { get; init; }
+}

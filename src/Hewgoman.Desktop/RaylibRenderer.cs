@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
     private int _clipDepth;
     private int _clipOverflow;
     private Letterbox _box;
+    private bool _blending = true;
 
     /// <summary>Where the viewport sits in the window; the host sets it before each frame.</summary>
     public Letterbox Layout { get; set; } = Letterbox.Fit(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
@@ -58,6 +59,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
     {
         if (!TryTexture(sprite, out var id))
             return;
+        Blend(!sprite.Opaque || tint.A8 < 255);
         Begin(DrawMode.Quads, id, 4);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         Rlgl.Normal3f(0, 0, 1);
@@ -73,6 +75,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
         var n = Math.Min(corners.Length, uvs.Length);
         if (n < 3 || !TryTexture(sprite, out var id))
             return;
+        Blend(true);
         Begin(DrawMode.Triangles, id, 3 * (n - 2));
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         for (var i = 1; i < n - 1; i++)
@@ -86,6 +89,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
 
     public void DrawRectangle(in Quad corners, EngineColor color)
     {
+        Blend(true);
         Begin(DrawMode.Quads, Rlgl.GetTextureIdDefault(), 4);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
         Rlgl.Normal3f(0, 0, 1);
@@ -123,8 +127,25 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
 
     public void EndFrame()
     {
+        Blend(true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Blending on or off for what is drawn next. An opaque picture at full alpha replaces what is under it
+    /// anyway, and drawn unblended the rasteriser writes its pixels without reading the old ones first.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on == _blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private void ApplyClip()
@@ -151,6 +172,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
             return false;
         }
         id = texture.Id;
+        sprite.Opaque = picture.Opaque; // lets the scene skip what this picture hides, from the next frame on
         return true;
     }
 

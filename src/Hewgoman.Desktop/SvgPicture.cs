@@ -25,6 +25,9 @@ public sealed class SvgPicture(string id, SKSvg svg, float width, float height)
 
     internal bool Released { get; set; }
 
+    /// <summary>The last texture has full alpha everywhere.</summary>
+    public bool Opaque { get; internal set; }
+
     /// <summary>Set when rasterising failed, so a broken picture is not retried every frame.</summary>
     internal bool Failed { get; set; }
 }

@@ -145,6 +145,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
 
     private static unsafe void Upload(RasterResult r)
     {
+        using var owned = r.Pixels;
         var picture = r.Picture;
         picture.PendingScale = 0f;
         if (picture.Released)
@@ -154,25 +155,23 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
             picture.Failed = true;
             return;
         }
-        fixed (byte* pixels = r.Pixels)
+        var image = new Raylib_cs.Image
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = r.Width,
-                Height = r.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (texture.Id == 0)
-                return;
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            if (picture.HasTexture)
-                Raylib.UnloadTexture(picture.Texture);
-            picture.Texture = texture;
-            picture.TextureScale = r.Scale;
-        }
+            Data = r.Pixels.Data,
+            Width = r.Width,
+            Height = r.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        if (texture.Id == 0)
+            return;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (picture.HasTexture)
+            Raylib.UnloadTexture(picture.Texture);
+        picture.Texture = texture;
+        picture.TextureScale = r.Scale;
+        picture.Opaque = r.Opaque;
     }
 
     /// <summary>Loads the SVG and drawing libraries on a worker, so the first real picture does not pay for it.</summary>
@@ -181,7 +180,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         var sprite = Create("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><circle cx="4" cy="4" r="3" fill="#fff" stroke="#000"/></svg>"""u8.ToArray());
         if (sprite?.HostData is SvgPicture picture)
         {
-            SvgRasterizer.Rasterize(picture, 1f, log);
+            SvgRasterizer.Rasterize(picture, 1f, log).Pixels?.Dispose();
             lock (picture.Gate)
             {
                 picture.Released = true;
@@ -190,5 +189,10 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         }
     }));
 
-    public void Dispose() => Task.WaitAll([.. _inFlight]);
+    public void Dispose()
+    {
+        Task.WaitAll([.. _inFlight]);
+        while (_ready.TryDequeue(out var result))
+            result.Pixels?.Dispose();
+    }
 }

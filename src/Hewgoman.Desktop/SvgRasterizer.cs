@@ -28,21 +28,34 @@ public static class SvgRasterizer
                 canvas.DrawPicture(pic);
                 canvas.Flush();
             }
-            var pixels = new byte[w * h * 4];
+            var pixels = new PixelBuffer(w * h * 4);
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             unsafe
             {
                 using var source = premul.PeekPixels();
-                fixed (byte* p = pixels)
-                    if (!source.ReadPixels(info, (nint)p, w * 4, 0, 0))
-                        throw new InvalidOperationException("pixel read-back failed");
+                if (!source.ReadPixels(info, (nint)pixels.Data, w * 4, 0, 0))
+                {
+                    pixels.Dispose();
+                    throw new InvalidOperationException("pixel read-back failed");
+                }
             }
-            return new RasterResult(picture, scale, pixels, w, h);
+            return new RasterResult(picture, scale, pixels, w, h) { Opaque = AllOpaque(pixels.Span) };
         }
         catch (Exception e)
         {
             log.Warning($"Picture {picture.Id} could not be rasterised at {w}x{h}: {e.Message}");
             return new RasterResult(picture, scale, null, w, h);
         }
+    }
+
+    /// <summary>Whether every pixel has full alpha (RGBA bytes, so alpha is each word's top byte here).</summary>
+    public static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        foreach (var w in words)
+            if ((w & alpha) != alpha)
+                return false;
+        return words.Length > 0;
     }
 }

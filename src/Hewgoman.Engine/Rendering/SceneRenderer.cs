@@ -55,7 +55,7 @@ public sealed class SceneRenderer
         _canvases.Sort(CanvasOrder);
 
         renderer.BeginFrame(viewport);
-        if (Camera is not null)
+        if (Camera is not null && !WorldCoversViewport(viewport, Camera))
             renderer.DrawRectangle(Quad.FromRect(new Rect(0, 0, viewport.Width, viewport.Height)), Camera.Background);
         var i = 0;
         for (; i < _canvases.Count && _canvases[i].Canvas.SortOrder < 0; i++)
@@ -91,19 +91,37 @@ public sealed class SceneRenderer
 
     private void DrawWorld(IRenderer renderer, in ViewportInfo viewport, Camera camera)
     {
-        var ppu = camera.PixelsPerWorldUnit(viewport);
-        var center = camera.Transform.Position;
-        var toPixels = Matrix3x2.CreateTranslation(-center.X, -center.Y) * Matrix3x2.CreateScale(ppu)
-                     * Matrix3x2.CreateTranslation(viewport.Width * 0.5f, viewport.Height * 0.5f);
+        var toPixels = ToPixels(viewport, camera);
         foreach (var item in _world)
         {
             var r = item.Renderer;
-            var m = item.World * toPixels;
-            var b = r.LocalBounds;
-            var quad = new Quad(Vector2.Transform(new Vector2(b.X, b.Y), m), Vector2.Transform(new Vector2(b.XMax, b.Y), m),
-                                Vector2.Transform(new Vector2(b.XMax, b.YMax), m), Vector2.Transform(new Vector2(b.X, b.YMax), m));
             var uv = new UvRect(r.FlipX ? 1f : 0f, r.FlipY ? 1f : 0f, r.FlipX ? 0f : 1f, r.FlipY ? 0f : 1f);
-            renderer.DrawSprite(r.Sprite!, quad, uv, r.Color);
+            renderer.DrawSprite(r.Sprite!, QuadOf(item, toPixels), uv, r.Color);
         }
     }
+
+    /// <summary>
+    /// True when an opaque picture drawn at full alpha covers the whole viewport: the camera's colour under it
+    /// would be filled and then hidden, a full screen of pixels for nothing.
+    /// </summary>
+    private bool WorldCoversViewport(in ViewportInfo viewport, Camera camera)
+    {
+        var toPixels = ToPixels(viewport, camera);
+        var all = new Rect(0, 0, viewport.Width, viewport.Height);
+        foreach (var item in _world)
+            if (item.Renderer.Sprite!.Opaque && item.Renderer.Color.A >= 1f && QuadOf(item, toPixels).Covers(all))
+                return true;
+        return false;
+    }
+
+    private static Matrix3x2 ToPixels(in ViewportInfo viewport, Camera camera)
+    {
+        var ppu = camera.PixelsPerWorldUnit(viewport);
+        var center = camera.Transform.Position;
+        return Matrix3x2.CreateTranslation(-center.X, -center.Y) * Matrix3x2.CreateScale(ppu)
+             * Matrix3x2.CreateTranslation(viewport.Width * 0.5f, viewport.Height * 0.5f);
+    }
+
+    private static Quad QuadOf(in WorldItem item, Matrix3x2 toPixels) =>
+        UiGeometry.Corners(item.Renderer.LocalBounds, item.World * toPixels);
 }

@@ -11,5 +11,8 @@ public sealed class Sprite(string id, float width, float height)
     public float Height { get; } = height;
     public object? HostData { get; set; }
 
+    /// <summary>Every pixel of the picture is fully opaque, so it hides whatever it is drawn over; set by a host that knows.</summary>
+    public bool Opaque { get; set; }
+
     public override string ToString() => $"Sprite({Id} {Width}x{Height})";
 }

@@ -1,0 +1,24 @@
+using System.Runtime.InteropServices;
+
+namespace Hewgoman.Desktop;
+
+/// <summary>
+/// Pixels on their way to a texture, kept outside the managed heap and freed as soon as they are uploaded:
+/// as managed arrays, megabytes of them stayed on the large object heap as garbage until a full collection,
+/// which a quiet game rarely runs.
+/// </summary>
+public sealed unsafe class PixelBuffer(int length) : IDisposable
+{
+    public byte* Data { get; private set; } = (byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1));
+
+    public int Length { get; private set; } = length;
+
+    public Span<byte> Span => new(Data, Length);
+
+    public void Dispose()
+    {
+        NativeMemory.Free(Data);
+        Data = null;
+        Length = 0;
+    }
+}
