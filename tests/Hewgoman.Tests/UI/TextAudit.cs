@@ -12,7 +12,8 @@ namespace Hewgoman.Tests.UI;
 
 /// <summary>
 /// Judges the texts of the last drawn frame: each must come from the language's table (numbers and
-/// character names aside), keep its ink inside its box and its panel, and stay off the controls beside it.
+/// character names aside), keep its ink inside its box and its panel, off the borders drawn on its frame,
+/// and stay off the controls beside it.
 /// </summary>
 internal sealed class TextAudit
 {
@@ -60,6 +61,9 @@ internal sealed class TextAudit
                                           : UiGeometry.ScreenRect(panel, game.Runtime.Viewport);
             if (!Inside(ink, panelRect))
                 Faults.Add($"{where}: '{text}' leaves its panel {panel?.Name ?? "(screen)"} ({Show(ink)} in {Show(panelRect)})");
+            if (Holder(owner.Node, FrameAreas.Known) is { } frame
+                && !FrameAreas.Of(frame.GetComponent<Image>()!.Sprite!.Id, UiGeometry.ScreenRect(frame, game.Runtime.Viewport)).Any(a => Inside(ink, a)))
+                Faults.Add($"{where}: '{text}' lies over a border of {frame.Name} ({Show(ink)})");
             foreach (var neighbour in Neighbours(owner.Node))
             {
                 var r = UiGeometry.ScreenRect(neighbour, game.Runtime.Viewport);
