@@ -1,5 +1,5 @@
-using Hewgoman.Authored;
 using System.Numerics;
+using Hewgoman.Authored;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
