@@ -12,11 +12,15 @@ namespace Hewgoman.Tests.UI;
 
 /// <summary>
 /// Judges the texts of the last drawn frame: each must come from the language's table (numbers and
-/// character names aside), keep its ink inside its box and its panel, and stay off the controls beside it.
+/// character names aside), be drawn no smaller than the game's smallest text, keep its ink inside its box and
+/// its panel, off the borders drawn on its frame, and stay off the controls beside it.
 /// </summary>
 internal sealed class TextAudit
 {
     private const float Slack = 1f;
+
+    /// <summary>The smallest size any text is authored at, in canvas units: fitting may not shrink a text below it.</summary>
+    private const float SmallestSize = 34f;
     private static readonly Regex Numbers = new(@"^[-+]?[\d\s.,:%/]*$", RegexOptions.CultureInvariant);
     private static readonly string[] Frames = ["ui/panel", "ui/popup", "ui/topbar"];
     private static readonly string[] Panels = [.. Frames, "ui/button_long"];
@@ -53,6 +57,8 @@ internal sealed class TextAudit
                 throw new InvalidOperationException("the headless host has no font to measure with");
             if (!Inside(ink, draw.Bounds))
                 Faults.Add($"{where}: '{text}' runs out of its box ({Show(ink)} in {Show(draw.Bounds)}, {draw.Lines} lines)");
+            if (draw.PixelSize / UiGeometry.CanvasScale(game.Runtime.Viewport) is var units and < SmallestSize)
+                Faults.Add($"{where}: '{text}' is drawn too small to read ({units:F1} units)");
             var owner = labels.Find(l => l.Label.Text == text && Near(l.Box, draw.Bounds)).Label;
             if (owner is null)
                 continue;
@@ -61,6 +67,9 @@ internal sealed class TextAudit
                                           : UiGeometry.ScreenRect(panel, game.Runtime.Viewport);
             if (!Inside(ink, panelRect))
                 Faults.Add($"{where}: '{text}' leaves its panel {panel?.Name ?? "(screen)"} ({Show(ink)} in {Show(panelRect)})");
+            if (Holder(owner.Node, FrameAreas.Known) is { } frame
+                && !FrameAreas.Of(frame.GetComponent<Image>()!.Sprite!.Id, UiGeometry.ScreenRect(frame, game.Runtime.Viewport)).Any(a => Inside(ink, a)))
+                Faults.Add($"{where}: '{text}' lies over a border of {frame.Name} ({Show(ink)})");
             foreach (var neighbour in Neighbours(owner.Node))
             {
                 var r = UiGeometry.ScreenRect(neighbour, game.Runtime.Viewport);

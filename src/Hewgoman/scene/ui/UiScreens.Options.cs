@@ -56,7 +56,8 @@ internal sealed partial class UiScreens
         cover.AddComponent<Image>().Color = UiKit.Dim;
         var frame = UiKit.Box(cover, "Frame", UiKit.Middle, Vector2.Zero, new Vector2(860f, 820f));
         kit.Image(frame, "ui/popup", UiKit.Wood);
-        Localize(UiKit.Text(frame, "Question", "Delete your save?", 72f, UiKit.Top, new Vector2(0f, -130f), new Vector2(740f, 130f)),
+        // The popup picture is squeezed to this frame's height, so its header band is only about 134 units tall.
+        Localize(UiKit.Text(frame, "Question", "Delete your save?", 72f, UiKit.Top, new Vector2(0f, -71f), new Vector2(740f, 116f)),
                  "DeleteSaveQuestion");
         Localize(UiKit.Text(frame, "Warning", "", 50f, UiKit.Middle, new Vector2(0f, 100f), new Vector2(740f, 260f)), "DeleteSaveWarning");
         var delete = kit.LongButton(frame, "Delete", "Delete", green: false, UiKit.Bottom, new Vector2(0f, 300f),

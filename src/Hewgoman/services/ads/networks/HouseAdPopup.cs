@@ -1,5 +1,5 @@
-using Hewgoman.Authored;
 using System.Numerics;
+using Hewgoman.Authored;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
@@ -28,7 +28,8 @@ internal static class HouseAdPopup
         var panel = OverlayParts.Picture(popup, "Panel", assets, "ui/popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1100f));
         OverlayParts.Picture(panel, "Video", assets, "ui/video", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(320f, 320f));
         var title = OverlayParts.Text(panel, "Title", 64f, new Vector2(0.5f, 1f), new Vector2(-40f, -80f), new Vector2(560f, 110f));
-        var hint = OverlayParts.Text(panel, "Hint", 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(760f, 100f));
+        // Two lines high, between the picture and the countdown, so a long hint wraps rather than shrinks.
+        var hint = OverlayParts.Text(panel, "Hint", 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(760f, 120f));
         var plate = OverlayParts.Picture(panel, "Countdown", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 173f));
         var seconds = OverlayParts.Text(plate, "Seconds", 80f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 150f));
         var close = OverlayParts.Picture(panel, "Close", assets, "ui/close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(140f, 140f));
