@@ -31,7 +31,6 @@ public static unsafe class FontAtlasBuilder
             return null;
         }
         var n = codepoints.Length;
-        float* scratch = null;
         byte* ring = null;
         try
         {
@@ -62,7 +61,6 @@ public static unsafe class FontAtlasBuilder
                 pixels[i] = 255; // white everywhere, so filtering at a glyph's edge blends alpha and never darkens the tint
                 pixels[i + 1] = 0;
             }
-            scratch = (float*)NativeMemory.Alloc((nuint)ringArea, sizeof(float));
             ring = (byte*)NativeMemory.Alloc((nuint)ringArea);
             for (var i = 0; i < n; i++)
             {
@@ -74,7 +72,7 @@ public static unsafe class FontAtlasBuilder
                 if (margin > 0)
                 {
                     var (rw, rh) = sizes[n + i];
-                    GlyphRing.Bake(coverage, w, h, ringRadius, new Span<byte>(ring, rw * rh), new Span<float>(scratch, rw * rh));
+                    GlyphRing.Bake(coverage, w, h, ringRadius, new Span<byte>(ring, rw * rh));
                     Blit(pixels, width, new ReadOnlySpan<byte>(ring, rw * rh), rw, rh, at[n + i]);
                     ringBox = new Rectangle(at[n + i].X, at[n + i].Y, rw, rh);
                 }
@@ -85,7 +83,6 @@ public static unsafe class FontAtlasBuilder
         }
         finally
         {
-            NativeMemory.Free(scratch);
             NativeMemory.Free(ring);
             Raylib.UnloadFontData(glyphs, n);
         }

@@ -2,12 +2,13 @@ namespace Hewgoman.Engine.Rendering;
 
 /// <summary>
 /// Bakes a text outline into a glyph bitmap once, instead of drawing the glyph again at every offset each
-/// frame: the glyph's coverage shifted out to the outline radius in 8 directions (16 past 4 pixels, where 8
-/// leave the corners visibly square), the copies laid over one another as the blend would lay them.
+/// frame. The outline is the glyph thickened by a disc of the outline's radius, filled right up to the glyph:
+/// copies laid only at the radius leave a hole between a small mark (the dot of an i) and its outline, and let
+/// the background show through the glyph's anti-aliased edge.
 /// </summary>
 public static class GlyphRing
 {
-    /// <summary>Radii past this many pixels need 16 directions to keep the outline's corners round.</summary>
+    /// <summary>Radii past this many pixels need 16 directions to keep an outline drawn from offset copies round.</summary>
     public const float ThickPixels = 4f;
 
     /// <summary>Pixels the ring reaches past the glyph's bitmap on every side.</summary>
@@ -16,47 +17,44 @@ public static class GlyphRing
     /// <summary>
     /// The ring of a coverage bitmap (one byte a pixel, rows top first), written into <paramref name="ring"/>:
     /// a bitmap <see cref="Margin"/> pixels larger on every side, where the glyph's pixel (x, y) sits at
-    /// (x + margin, y + margin). <paramref name="scratch"/> holds at least as many floats as the ring has pixels.
+    /// (x + margin, y + margin). Each ring pixel takes the strongest glyph pixel within the radius, softened
+    /// over the pixel past the radius so the outline's own edge stays smooth.
     /// </summary>
-    public static void Bake(ReadOnlySpan<byte> coverage, int width, int height, float radius, Span<byte> ring, Span<float> scratch)
+    public static void Bake(ReadOnlySpan<byte> coverage, int width, int height, float radius, Span<byte> ring)
     {
         var margin = Margin(radius);
         int w = width + 2 * margin, h = height + 2 * margin;
-        var clear = scratch[..(w * h)]; // the product of (1 - alpha) over the copies so far
-        clear.Fill(1f);
-        var n = radius > ThickPixels ? 16 : 8;
-        for (var d = 0; d < n; d++)
-        {
-            // The copy shifted by (ox, oy): its value at a pixel is the glyph's, bilinearly, at that pixel minus the shift.
-            var ox = MathF.Cos(d * MathF.Tau / n) * radius;
-            var oy = MathF.Sin(d * MathF.Tau / n) * radius;
-            var sx = margin + ox; // ring pixel x shows the glyph at x - sx
-            var sy = margin + oy;
-            var ix = (int)MathF.Floor(sx);
-            var iy = (int)MathF.Floor(sy);
-            float fx = sx - ix, fy = sy - iy;
-            for (var y = 0; y < h; y++)
+        ring[..(w * h)].Clear();
+        var reach = (int)MathF.Ceiling(radius + 1f);
+        Span<int> weights = stackalloc int[(2 * reach + 1) * (2 * reach + 1)];
+        for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
             {
-                var gy = y - iy; // glyph rows gy - 1 and gy are blended with weights fy and 1 - fy
-                if (gy < 0 || gy > height)
+                // A glyph pixel's square reaches half a pixel past its centre, and so does the ring pixel's.
+                var edge = radius + 1f - MathF.Sqrt(dx * dx + dy * dy);
+                weights[(dy + reach) * (2 * reach + 1) + dx + reach] = (int)MathF.Round(Math.Clamp(edge, 0f, 1f) * 255f);
+            }
+        for (var gy = 0; gy < height; gy++)
+            for (var gx = 0; gx < width; gx++)
+            {
+                int c = coverage[gy * width + gx];
+                if (c == 0)
                     continue;
-                for (var x = 0; x < w; x++)
+                for (var dy = -reach; dy <= reach; dy++)
                 {
-                    var gx = x - ix;
-                    if (gx < 0 || gx > width)
-                        continue;
-                    var a = Sample(coverage, width, height, gx - 1, gy - 1) * fx * fy
-                          + Sample(coverage, width, height, gx, gy - 1) * (1f - fx) * fy
-                          + Sample(coverage, width, height, gx - 1, gy) * fx * (1f - fy)
-                          + Sample(coverage, width, height, gx, gy) * (1f - fx) * (1f - fy);
-                    clear[y * w + x] *= 1f - a;
+                    var row = (gy + margin + dy) * w + gx + margin;
+                    var weightRow = (dy + reach) * (2 * reach + 1) + reach;
+                    for (var dx = -reach; dx <= reach; dx++)
+                    {
+                        var weight = weights[weightRow + dx];
+                        if (weight == 0)
+                            continue;
+                        var v = (byte)((c * weight + 127) / 255);
+                        ref var dst = ref ring[row + dx];
+                        if (v > dst)
+                            dst = v;
+                    }
                 }
             }
-        }
-        for (var i = 0; i < w * h; i++)
-            ring[i] = (byte)MathF.Round((1f - clear[i]) * 255f);
     }
-
-    private static float Sample(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
-        x < 0 || y < 0 || x >= width || y >= height ? 0f : coverage[y * width + x] / 255f;
 }
