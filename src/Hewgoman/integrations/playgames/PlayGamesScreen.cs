@@ -16,7 +16,8 @@ public sealed class PlayGamesScreen : Component
     /// <summary>Lines up to this count show in one column; more are split over two.</summary>
     public const int OneColumnLines = 14;
 
-    private static readonly Vector2 ListSize = new(780f, 820f);
+    // As wide as the panel's inner board allows, so long names in two columns keep a readable size.
+    private static readonly Vector2 ListSize = new(790f, 820f);
     private const float ListY = -80f;
     private const float RowHeight = 54f;
     private const float TextSize = 36f;
@@ -25,7 +26,7 @@ public sealed class PlayGamesScreen : Component
     private const float LargeTextSize = 56f;
     private const float IconSize = 46f;
     private const float ValueWidth = 220f;
-    private const float Gap = 12f;
+    private const float Gap = 8f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private readonly List<PlayGamesLine> _lines = [];

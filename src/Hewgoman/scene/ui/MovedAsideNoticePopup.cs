@@ -32,7 +32,8 @@ internal static class MovedAsideNoticePopup
         dim.AddComponent<Image>().Color = UiKit.Dim;
 
         var panel = OverlayParts.Picture(popup, "Panel", assets, "ui/popup", Middle, Vector2.Zero, new Vector2(900f, 1100f));
-        var title = OverlayParts.Text(panel, "Title", 80f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(720f, 130f));
+        // Hung from the panel's top edge, so the title's box spans the header band (12 to 180 units down).
+        var title = OverlayParts.Text(panel, "Title", 80f, new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(720f, 130f));
         var text = OverlayParts.Text(panel, "Text", 50f, Middle, new Vector2(0f, 100f), new Vector2(740f, 420f));
         var moved = OverlayParts.Text(panel, "Moved", 40f, Middle, new Vector2(0f, -200f), new Vector2(740f, 150f), wrap: false);
         moved.Color = UiKit.Gold;
