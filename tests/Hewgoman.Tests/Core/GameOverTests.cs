@@ -1,5 +1,5 @@
-using Hewgoman.Engine;
 using Hewgoman.Core;
+using Hewgoman.Engine;
 using Hewgoman.Integrations;
 using Hewgoman.Testing;
 using tessel.Ads.Networks;

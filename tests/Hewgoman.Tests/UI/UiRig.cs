@@ -55,7 +55,11 @@ internal sealed class UiRig : IDisposable
         element.EnableAnimationsIn = true;
         element.AnimationsIn.BaseAnimationSlide = new AnimationInOutSlide
         {
-            Enabled = true, HiddenElementOffset = offset, Duration = duration, Delay = delay, Easing = Ease.Linear,
+            Enabled = true,
+            HiddenElementOffset = offset,
+            Duration = duration,
+            Delay = delay,
+            Easing = Ease.Linear,
         };
     }
 
@@ -64,7 +68,11 @@ internal sealed class UiRig : IDisposable
         element.EnableAnimationsOut = true;
         element.AnimationsOut.BaseAnimationSlide = new AnimationInOutSlide
         {
-            Enabled = true, HiddenElementOffset = offset, Duration = duration, Delay = delay, Easing = Ease.Linear,
+            Enabled = true,
+            HiddenElementOffset = offset,
+            Duration = duration,
+            Delay = delay,
+            Easing = Ease.Linear,
         };
     }
 

@@ -13,12 +13,19 @@ internal static class UiMotion
         element.EnableAnimationsIn = true;
         element.AnimationsIn.BaseAnimationSlide = new AnimationInOutSlide
         {
-            Enabled = true, HiddenElementOffset = offset, Duration = 0.35f, Delay = delay, Easing = Ease.OutCubic,
+            Enabled = true,
+            HiddenElementOffset = offset,
+            Duration = 0.35f,
+            Delay = delay,
+            Easing = Ease.OutCubic,
         };
         element.EnableAnimationsOut = true;
         element.AnimationsOut.BaseAnimationSlide = new AnimationInOutSlide
         {
-            Enabled = true, HiddenElementOffset = offset, Duration = 0.25f, Easing = Ease.InCubic,
+            Enabled = true,
+            HiddenElementOffset = offset,
+            Duration = 0.25f,
+            Easing = Ease.InCubic,
         };
         return element;
     }
@@ -29,12 +36,19 @@ internal static class UiMotion
         element.EnableAnimationsIn = true;
         element.AnimationsIn.BaseAnimationScale = new AnimationInOutScale
         {
-            Enabled = true, HiddenScale = new Vector3(0.8f, 0.8f, 1f), Duration = 0.3f, Delay = delay, Easing = Ease.OutBack,
+            Enabled = true,
+            HiddenScale = new Vector3(0.8f, 0.8f, 1f),
+            Duration = 0.3f,
+            Delay = delay,
+            Easing = Ease.OutBack,
         };
         element.EnableAnimationsOut = true;
         element.AnimationsOut.BaseAnimationScale = new AnimationInOutScale
         {
-            Enabled = true, HiddenScale = new Vector3(0f, 0f, 1f), Duration = 0.2f, Easing = Ease.InBack,
+            Enabled = true,
+            HiddenScale = new Vector3(0f, 0f, 1f),
+            Duration = 0.2f,
+            Easing = Ease.InBack,
         };
         return element;
     }
