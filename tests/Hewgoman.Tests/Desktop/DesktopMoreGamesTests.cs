@@ -41,9 +41,16 @@ public sealed class DesktopMoreGamesTests : IDisposable
         {
             Assert.True(XvfbSession.WaitFor(log, "Showing Popup Options", TimeSpan.FromSeconds(30)), "the options never showed");
             Thread.Sleep(1500); // the popup finishes coming in
-            var click = x.Tool("xdotool", "search", "--sync", "--name", "^Hewgoman$", "mousemove", "--window", "%1", $"{cx}", $"{cy}", "click", "1");
-            Assert.True(click is not null, "xdotool could not click the window");
-            Assert.True(XvfbSession.WaitFor(log, Address, TimeSpan.FromSeconds(10)), "the log never mentions the address");
+            // On a loaded machine the popup can still hold input when the first click comes; a click is repeated
+            // only after a wait longer than the slowest answer (an opener still running is reported after 5 s).
+            var mentioned = false;
+            for (var attempt = 0; attempt < 3 && !mentioned; attempt++)
+            {
+                var click = x.Tool("xdotool", "search", "--sync", "--name", "^Hewgoman$", "mousemove", "--window", "%1", $"{cx}", $"{cy}", "click", "1");
+                Assert.True(click is not null, "xdotool could not click the window");
+                mentioned = XvfbSession.WaitFor(log, Address, TimeSpan.FromSeconds(8));
+            }
+            Assert.True(mentioned, "the log never mentions the address");
             Thread.Sleep(1000); // the opener's answer, and any second line, have come in
 
             var lines = XvfbSession.ReadShared(log).Split('\n').Where(l => l.Contains(Address, StringComparison.Ordinal)).ToArray();
