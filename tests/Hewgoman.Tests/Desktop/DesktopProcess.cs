@@ -42,22 +42,9 @@ public static class DesktopProcess
         return false;
     }
 
-    /// <summary>Runs the program, under a virtual X server when <paramref name="xvfb"/> is set.</summary>
-    public static Result Run(IEnumerable<string> args, bool xvfb, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Sets each variable, and removes those given as null, for a process about to start.</summary>
+    public static void ApplyEnvironment(ProcessStartInfo start, IReadOnlyDictionary<string, string?>? environment)
     {
-        var start = new ProcessStartInfo(xvfb ? "xvfb-run" : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (xvfb)
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
-                start.ArgumentList.Add(a);
-        start.ArgumentList.Add(ProgramDll);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment.Remove("HEWGOMAN_DATA_DIR");
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -65,6 +52,28 @@ public static class DesktopProcess
             else
                 start.Environment[key] = value;
         }
+    }
+
+    /// <summary>Runs the program, under a virtual X server of its own when <paramref name="xvfb"/> is set.</summary>
+    public static Result Run(IEnumerable<string> args, bool xvfb, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var x = xvfb ? XvfbSession.Open() : null;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramDll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        if (x is not null)
+        {
+            start.Environment["DISPLAY"] = x.Display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        start.Environment.Remove("HEWGOMAN_DATA_DIR");
+        ApplyEnvironment(start, environment);
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

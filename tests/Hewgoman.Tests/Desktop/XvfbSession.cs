@@ -7,14 +7,22 @@ public sealed class XvfbSession : IDisposable
 {
     private readonly Process _server;
 
-    private XvfbSession(string display)
+    private XvfbSession()
     {
-        Display = display;
-        _server = Start("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]);
-        Thread.Sleep(500);
+        // The server picks a free display itself and writes its number once it takes connections, so two
+        // sessions started at once never race for one display, and nothing waits on a guess.
+        _server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"], captureOutput: true);
+        var number = _server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(number.Result, out var n))
+        {
+            _server.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("Xvfb did not report a display");
+        }
+        Display = $":{n}";
+        _ = _server.StandardOutput.ReadToEndAsync(); // keep draining, so the server never blocks on a full pipe
     }
 
-    public string Display { get; }
+    public string Display { get; } = "";
 
     /// <summary>A session, or the test skipped where the tools are missing (never under CI).</summary>
     public static XvfbSession Open(params string[] tools)
@@ -26,7 +34,7 @@ public sealed class XvfbSession : IDisposable
             Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"{tool} is required under CI");
             Skip.If(true, $"{tool} not installed");
         }
-        return new XvfbSession(FreeDisplay());
+        return new XvfbSession();
     }
 
     /// <summary>Starts the built program on this display.</summary>
@@ -86,14 +94,6 @@ public sealed class XvfbSession : IDisposable
         }
     }
 
-    /// <summary>A display number no X server holds (none has left its lock file).</summary>
-    private static string FreeDisplay()
-    {
-        for (var n = Random.Shared.Next(200, 400); ; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                return $":{n}";
-    }
-
     private Process Start(string tool, string[] args, bool captureOutput = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -102,13 +102,7 @@ public sealed class XvfbSession : IDisposable
         start.Environment["DISPLAY"] = Display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("HEWGOMAN_DATA_DIR");
-        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
-        {
-            if (value is null)
-                start.Environment.Remove(key);
-            else
-                start.Environment[key] = value;
-        }
+        DesktopProcess.ApplyEnvironment(start, environment);
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
