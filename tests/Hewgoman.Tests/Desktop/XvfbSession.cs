@@ -7,17 +7,25 @@ public sealed class XvfbSession : IDisposable
 {
     private readonly Process _server;
 
-    private XvfbSession(string display)
+    private XvfbSession(string display, string[] serverArgs)
     {
         Display = display;
-        _server = Start("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]);
+        _server = Start("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverArgs]);
         Thread.Sleep(500);
     }
 
     public string Display { get; }
 
     /// <summary>A session, or the test skipped where the tools are missing (never under CI).</summary>
-    public static XvfbSession Open(params string[] tools)
+    public static XvfbSession Open(params string[] tools) => Open(tools, []);
+
+    /// <summary>
+    /// A session whose server exits as soon as its last client leaves, as a server that resets then refuses connections for a moment
+    /// (so a program that lets go of the display while it has no other connection is turned away every time, not now and then).
+    /// </summary>
+    public static XvfbSession OpenEndingWithLastClient() => Open([], ["-terminate"]);
+
+    private static XvfbSession Open(string[] tools, string[] serverArgs)
     {
         foreach (var tool in (string[])["Xvfb", .. tools])
         {
@@ -26,7 +34,7 @@ public sealed class XvfbSession : IDisposable
             Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"{tool} is required under CI");
             Skip.If(true, $"{tool} not installed");
         }
-        return new XvfbSession(FreeDisplay());
+        return new XvfbSession(FreeDisplay(), serverArgs);
     }
 
     /// <summary>Starts the built program on this display.</summary>
