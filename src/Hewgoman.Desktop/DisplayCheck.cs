@@ -28,8 +28,17 @@ public static partial class DisplayCheck
         // The windowing library is built for X only; on Wayland it needs the X server the session provides.
         if (string.IsNullOrEmpty(x11))
             return $"No X display: WAYLAND_DISPLAY={wayland} is set but DISPLAY is not; start the game where an X server (such as XWayland) runs.";
-        connection = X11Connection.Open(x11, out screen);
-        return connection is null ? $"No display: cannot connect to the X server at DISPLAY={x11}." : null;
+        var opened = X11Connection.Open(x11, out screen);
+        if (opened is null)
+            return $"No display: cannot connect to the X server at DISPLAY={x11}.";
+        // The window library goes on without a window when it finds no GLX, and crashes.
+        if (!opened.HasGlx)
+        {
+            opened.Dispose();
+            return $"No OpenGL: the X server at DISPLAY={x11} has no GLX extension, so no window can open.";
+        }
+        connection = opened;
+        return null;
     }
 
     /// <summary>An open connection to an X server, and the library it came from, both let go on dispose.</summary>
@@ -39,12 +48,15 @@ public static partial class DisplayCheck
         private readonly delegate* unmanaged<nint, int> _close;
         private nint _display;
 
-        private X11Connection(nint lib, delegate* unmanaged<nint, int> close, nint display)
+        private X11Connection(nint lib, delegate* unmanaged<nint, int> close, nint display, bool hasGlx)
         {
             _lib = lib;
             _close = close;
             _display = display;
+            HasGlx = hasGlx;
         }
+
+        public bool HasGlx { get; }
 
         public static X11Connection? Open(string display, out ScreenSize? screen)
         {
@@ -55,7 +67,8 @@ public static partial class DisplayCheck
                 !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close) ||
                 !NativeLibrary.TryGetExport(lib, "XDefaultScreen", out var defaultScreen) ||
                 !NativeLibrary.TryGetExport(lib, "XDisplayWidth", out var width) ||
-                !NativeLibrary.TryGetExport(lib, "XDisplayHeight", out var height))
+                !NativeLibrary.TryGetExport(lib, "XDisplayHeight", out var height) ||
+                !NativeLibrary.TryGetExport(lib, "XQueryExtension", out var query))
             {
                 NativeLibrary.Free(lib);
                 return null;
@@ -71,7 +84,11 @@ public static partial class DisplayCheck
             var number = ((delegate* unmanaged<nint, int>)defaultScreen)(handle);
             screen = new ScreenSize(((delegate* unmanaged<nint, int, int>)width)(handle, number),
                                     ((delegate* unmanaged<nint, int, int>)height)(handle, number));
-            return new X11Connection(lib, (delegate* unmanaged<nint, int>)close, handle);
+            var glx = Marshal.StringToCoTaskMemUTF8("GLX");
+            int opcode, firstEvent, firstError;
+            var hasGlx = ((delegate* unmanaged<nint, nint, int*, int*, int*, int>)query)(handle, glx, &opcode, &firstEvent, &firstError) != 0;
+            Marshal.FreeCoTaskMem(glx);
+            return new X11Connection(lib, (delegate* unmanaged<nint, int>)close, handle, hasGlx);
         }
 
         public void Dispose()

@@ -19,11 +19,8 @@ public sealed class XvfbSession : IDisposable
     /// <summary>A session, or the test skipped where the tools are missing (never under CI).</summary>
     public static XvfbSession Open(params string[] tools) => Open(tools, []);
 
-    /// <summary>
-    /// A session whose server exits as soon as its last client leaves, as a server that resets then refuses connections for a moment
-    /// (so a program that lets go of the display while it has no other connection is turned away every time, not now and then).
-    /// </summary>
-    public static XvfbSession OpenEndingWithLastClient() => Open([], ["-terminate"]);
+    /// <summary>A session whose server is started with these extra arguments.</summary>
+    public static XvfbSession OpenWith(params string[] serverArgs) => Open([], serverArgs);
 
     private static XvfbSession Open(string[] tools, string[] serverArgs)
     {
