@@ -88,6 +88,7 @@ public sealed partial class DesktopHost
         foreach (var (units, outline, digits) in TextSizes)
             fonts.Request(units * pixelsPerUnit, outline * pixelsPerUnit, digits);
         var building = Task.Run(() => BuildGame(pictures, fonts));
+        RaylibLog.WindowFailed = () => EndWithoutWindow(building, pictures, fonts);
 
         // Without a cap asked for, frames follow the display: synced to it, and capped at its refresh rate
         // where the sync is not honoured.
