@@ -28,6 +28,27 @@ public sealed partial class DesktopHost
         });
     }
 
+    /// <summary>
+    /// The window library could not open its window after the display check passed (the server went away or is full) and crashes
+    /// if it goes on, so the process ends here as when there is no display: once the workers are done, so that nothing they write
+    /// is cut short and none is inside a native library while it unloads.
+    /// </summary>
+    private void EndWithoutWindow(Task building, SvgPictureFactory pictures, FontSet fonts)
+    {
+        _log.Error("No display: the window could not be opened.");
+        try
+        {
+            building.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            // the build's own failure does not matter now: there is no window to run it in
+        }
+        pictures.WaitForWorkers();
+        fonts.WaitForWorkers();
+        Environment.Exit(2);
+    }
+
     /// <summary>Without this the X library ends the process at once when the display goes away, and nothing is saved.</summary>
     private unsafe void CatchDisplayLoss()
     {

@@ -40,7 +40,7 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"Cannot write to the data folder {dataDir}: {why}");
             return 2;
         }
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen) is { } problem)
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var screen, out var checkConnection) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
@@ -52,7 +52,8 @@ public sealed partial class DesktopHost
         // A window beyond the screen cannot be seen whole, and its buffers alone can take gigabytes.
         if ((width, height) != (options.WindowWidth, options.WindowHeight))
             host._log.Warning($"The window {options.WindowWidth}x{options.WindowHeight} does not fit the {screen!.Value.Width}x{screen.Value.Height} screen: opening it at {width}x{height}");
-        return host.RunWindow();
+        using (checkConnection)
+            return host.RunWindow(checkConnection);
     }
 
     private FileLogSink? OpenLogFile()
@@ -72,7 +73,8 @@ public sealed partial class DesktopHost
 
     private double SinceStart => (DateTime.Now - _processStart).TotalSeconds;
 
-    private int RunWindow()
+    /// <param name="checkConnection">The display check's connection, closed as soon as the window has its own.</param>
+    private int RunWindow(IDisposable? checkConnection)
     {
         // Parsing, rasterising, font atlases, the sound device and building the game need no window:
         // they run on workers while the main thread opens it.
@@ -86,6 +88,7 @@ public sealed partial class DesktopHost
         foreach (var (units, outline, digits) in TextSizes)
             fonts.Request(units * pixelsPerUnit, outline * pixelsPerUnit, digits);
         var building = Task.Run(() => BuildGame(pictures, fonts));
+        RaylibLog.WindowFailed = () => EndWithoutWindow(building, pictures, fonts);
 
         // Without a cap asked for, frames follow the display: synced to it, and capped at its refresh rate
         // where the sync is not honoured.
@@ -93,6 +96,7 @@ public sealed partial class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | vsync);
         _log.Debug($"Opening the window at {SinceStart:F3} s");
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Hewgoman");
+        checkConnection?.Dispose();
         _log.Debug($"Window open at {SinceStart:F3} s");
         IAudioBackend? audio = null;
         GameRuntime? game = null;

@@ -45,6 +45,9 @@ public sealed partial class FontSet
         UploadReady();
     }
 
+    /// <summary>Waits for the atlases being made without uploading them (there may be no window to upload to).</summary>
+    public void WaitForWorkers() => Task.WaitAll([.. _inFlight]);
+
     private void Start(FontAtlasKey key)
     {
         var ttf = _ttf!;

@@ -11,6 +11,12 @@ public static unsafe class RaylibLog
     // The native callback has no user pointer, so the target has to live in a static.
     private static Log? _target;
 
+    /// <summary>
+    /// Run on the thread opening the window when the window library says it could not open its display or its window. The
+    /// library then goes on to set up drawing without a context and crashes, so the action must end the process.
+    /// </summary>
+    public static Action? WindowFailed { get; set; }
+
     public static void Attach(Log log)
     {
         _target = log;
@@ -33,6 +39,8 @@ public static unsafe class RaylibLog
                 TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
                 _ => LogLevel.Debug,
             }, text);
+            if ((TraceLogLevel)level == TraceLogLevel.Warning && text is "raylib: GLFW: Failed to initialize GLFW" or "raylib: GLFW: Failed to initialize Window")
+                WindowFailed?.Invoke();
         }
         catch (Exception)
         {

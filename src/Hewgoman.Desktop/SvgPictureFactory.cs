@@ -189,9 +189,12 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         }
     }));
 
+    /// <summary>Waits for the rasterisations running now without uploading them (there may be no window to upload to).</summary>
+    public void WaitForWorkers() => Task.WaitAll([.. _inFlight]);
+
     public void Dispose()
     {
-        Task.WaitAll([.. _inFlight]);
+        WaitForWorkers();
         while (_ready.TryDequeue(out var result))
             result.Pixels?.Dispose();
     }

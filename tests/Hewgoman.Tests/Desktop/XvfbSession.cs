@@ -7,11 +7,11 @@ public sealed class XvfbSession : IDisposable
 {
     private readonly Process _server;
 
-    private XvfbSession()
+    private XvfbSession(string[] serverArgs)
     {
         // The server picks a free display itself and writes its number once it takes connections, so two
         // sessions started at once never race for one display, and nothing waits on a guess.
-        _server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"], captureOutput: true);
+        _server = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverArgs], captureOutput: true);
         var number = _server.StandardOutput.ReadLineAsync();
         if (!number.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(number.Result, out var n))
         {
@@ -25,7 +25,12 @@ public sealed class XvfbSession : IDisposable
     public string Display { get; } = "";
 
     /// <summary>A session, or the test skipped where the tools are missing (never under CI).</summary>
-    public static XvfbSession Open(params string[] tools)
+    public static XvfbSession Open(params string[] tools) => Open(tools, []);
+
+    /// <summary>A session whose server is started with these extra arguments.</summary>
+    public static XvfbSession OpenWith(params string[] serverArgs) => Open([], serverArgs);
+
+    private static XvfbSession Open(string[] tools, string[] serverArgs)
     {
         foreach (var tool in (string[])["Xvfb", .. tools])
         {
@@ -34,7 +39,7 @@ public sealed class XvfbSession : IDisposable
             Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"{tool} is required under CI");
             Skip.If(true, $"{tool} not installed");
         }
-        return new XvfbSession();
+        return new XvfbSession(serverArgs);
     }
 
     /// <summary>Starts the built program on this display.</summary>
