@@ -83,6 +83,9 @@ public sealed partial class DesktopHost
         pictures.WarmUp();
         using var fonts = new FontSet(_options.Font, _log);
         var pixelsPerUnit = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight).PixelsPerUnit;
+        // Pictures the game prepares while it is built are then made at the window's scale, not made a second time
+        // once the first frame knows it.
+        pictures.PixelScale = pixelsPerUnit;
         foreach (var (units, outline, digits) in TextSizes)
             fonts.Request(units * pixelsPerUnit, outline * pixelsPerUnit, digits);
         var building = Task.Run(() => BuildGame(pictures, fonts));
