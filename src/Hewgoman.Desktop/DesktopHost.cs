@@ -75,8 +75,8 @@ public sealed partial class DesktopHost
     private int RunWindow()
     {
         // Before any worker starts, so that none creates a heap of its own.
-        if (!NativeHeap.LimitArenas())
-            _log.Debug("The C library's heap count is left as it is");
+        if (!NativeHeap.Tune())
+            _log.Debug("The C library's allocator is left as it is");
         // Parsing, rasterising, font atlases, the sound device and building the game need no window:
         // they run on workers while the main thread opens it.
         var signals = CatchQuitSignals();
