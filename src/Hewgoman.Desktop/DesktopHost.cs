@@ -76,6 +76,9 @@ public sealed partial class DesktopHost
     /// <param name="checkConnection">The display check's connection, closed as soon as the window has its own.</param>
     private int RunWindow(IDisposable? checkConnection)
     {
+        // Before any worker starts, so that none creates a heap of its own.
+        if (!NativeHeap.Tune())
+            _log.Debug("The C library's allocator is left as it is");
         // Parsing, rasterising, font atlases, the sound device and building the game need no window:
         // they run on workers while the main thread opens it.
         var signals = CatchQuitSignals();
@@ -85,6 +88,9 @@ public sealed partial class DesktopHost
         pictures.WarmUp();
         using var fonts = new FontSet(_options.Font, _log);
         var pixelsPerUnit = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight).PixelsPerUnit;
+        // Pictures the game prepares while it is built are then made at the window's scale, not made a second time
+        // once the first frame knows it.
+        pictures.PixelScale = pixelsPerUnit;
         foreach (var (units, outline, digits) in TextSizes)
             fonts.Request(units * pixelsPerUnit, outline * pixelsPerUnit, digits);
         var building = Task.Run(() => BuildGame(pictures, fonts));
