@@ -101,6 +101,9 @@ public sealed class GameRuntime : IDisposable
 
     public void Frame(double realDeltaSeconds)
     {
+        // Built on one thread and stepped on another (the desktop builds on a worker), the services' facades
+        // would otherwise fall back to whichever runtime attached last, another game's when tests run side by side.
+        Services.Tessel.AttachHere();
         var time = Scene.TimeKeeper.Advance(realDeltaSeconds);
         Scene.Frame(time, Input.Build());
         Scene.Audio.Update(time);

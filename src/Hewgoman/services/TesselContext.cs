@@ -72,6 +72,9 @@ public sealed class TesselContext
     /// <summary>Makes this the context of the current flow and of every flow that has none.</summary>
     public void Attach() => Slot.Set(this);
 
+    /// <summary>Makes this the context of the flow the runtime is stepped on, which may not be the one it was built on.</summary>
+    public void AttachHere() => Slot.SetHere(this);
+
     /// <summary>Drops this context wherever it is current, so a finished runtime is not reached by accident.</summary>
     public void Detach() => Slot.Clear(this);
 }

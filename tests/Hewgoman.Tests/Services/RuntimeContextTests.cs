@@ -1,3 +1,4 @@
+using Hewgoman.Testing;
 using tessel;
 using tessel.Config;
 
@@ -33,6 +34,48 @@ public class RuntimeContextTests
             thread.Join();
         Assert.All(seen[0], v => Assert.Equal(10, v));
         Assert.All(seen[1], v => Assert.Equal(11, v));
+    }
+
+    [Fact]
+    public void A_game_stepped_on_another_thread_than_it_was_built_on_starts_its_own_services_not_the_last_built()
+    {
+        // Built, not stepped: the services layer starts in a game's first frame.
+        var stepped = OnThread(() => BuiltWithBackup("7"));
+        var bystander = OnThread(() => BuiltWithBackup("9"));
+        try
+        {
+            stepped.StepSeconds(0.5); // its start-up initialises the services layer, on this thread
+
+            Assert.Same(stepped.Runtime.Services.Tessel, TesselContext.Current);
+            Assert.True(Tessel.Initialized);
+            Assert.Equal(7, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+            Assert.False(OnThread(() =>
+            {
+                bystander.Runtime.Services.Tessel.AttachHere();
+                return Tessel.Initialized;
+            }), "the game built last, never stepped, had its services initialised by the other game");
+        }
+        finally
+        {
+            stepped.Dispose();
+            bystander.Dispose();
+        }
+    }
+
+    private static HeadlessGame BuiltWithBackup(string continueLimit)
+    {
+        var game = HeadlessGame.Start(new HeadlessOptions());
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, ServicesGame.Config(("ContinueLimit", continueLimit)));
+        return game;
+    }
+
+    private static T OnThread<T>(Func<T> work)
+    {
+        var result = default(T);
+        var thread = new Thread(() => result = work());
+        thread.Start();
+        thread.Join();
+        return result!;
     }
 
     [Fact]

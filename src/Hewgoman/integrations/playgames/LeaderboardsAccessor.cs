@@ -30,6 +30,9 @@ public sealed partial class LeaderboardsAccessor : Component
 
     protected override void Awake() => Instance.Set(this);
 
+    // The game may be stepped on another thread than the one that built it; be this flow's own accessor there.
+    protected override void Update(in Time time) => Instance.SetHere(this);
+
     protected override void OnDestroy() => Instance.Clear(this);
 
     public void initialize(string bestScoreLeaderboard, Action<string, long> onLoaded, Action<LeaderboardBoard> onFriendsL)

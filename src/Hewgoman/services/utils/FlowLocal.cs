@@ -17,6 +17,16 @@ public sealed class FlowLocal<T> where T : class
         _last = value;
     }
 
+    /// <summary>
+    /// Makes <paramref name="value"/> this flow's own unless it already is: an owner that runs on another thread
+    /// than the one it was set on calls it where it runs, so its reads never fall back to another owner's value.
+    /// </summary>
+    public void SetHere(T value)
+    {
+        if (!ReferenceEquals(_flow.Value, value))
+            Set(value);
+    }
+
     /// <summary>Empties the slot wherever it still holds this value.</summary>
     public void Clear(T value)
     {
