@@ -66,7 +66,7 @@ public sealed partial class FontSet
         }));
     }
 
-    private unsafe void Upload(FontAtlasKey key, FontAtlasPixels? built, string? failure)
+    private void Upload(FontAtlasKey key, FontAtlasPixels? built, string? failure)
     {
         if (built is null)
         {
@@ -76,24 +76,13 @@ public sealed partial class FontSet
         }
         Texture2D texture;
         using (built)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = built.Pixels.Data,
-                Width = built.Width,
-                Height = built.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+            texture = built.Pixels.Upload(built.Width, built.Height, PixelFormat.UncompressedGrayAlpha);
         if (texture.Id == 0)
         {
             _cache.Fail(key);
             _log.Warning($"Font atlas {key.Size} px could not be uploaded; that size uses another");
             return;
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _cache.Add(key, new FontAtlas(texture, owned: true, key.Size, FontAtlasBuilder.Padding, built.Glyphs, built.RingMargin));
         _log.Debug($"Font atlas {key.Size} px{(key.Digits ? " digits" : "")}{(key.RingRadius > 0f ? $" outline {key.RingRadius:F1} px" : "")}: " +
                    $"{built.Width}x{built.Height}, made in {built.Milliseconds:F1} ms");

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Hewgoman.Desktop;
 
@@ -14,6 +15,16 @@ public sealed unsafe class PixelBuffer(int length) : IDisposable
     public int Length { get; private set; } = length;
 
     public Span<byte> Span => new(Data, Length);
+
+    /// <summary>A filtered texture of these pixels; its id is 0 when the upload failed.</summary>
+    public Texture2D Upload(int width, int height, PixelFormat format)
+    {
+        var image = new Image { Data = Data, Width = width, Height = height, Mipmaps = 1, Format = format };
+        var texture = Raylib.LoadTextureFromImage(image);
+        if (texture.Id != 0)
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
 
     public void Dispose()
     {

@@ -143,7 +143,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         UploadReady(long.MaxValue);
     }
 
-    private static unsafe void Upload(RasterResult r)
+    private static void Upload(RasterResult r)
     {
         using var owned = r.Pixels;
         var picture = r.Picture;
@@ -155,18 +155,9 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
             picture.Failed = true;
             return;
         }
-        var image = new Raylib_cs.Image
-        {
-            Data = r.Pixels.Data,
-            Width = r.Width,
-            Height = r.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = r.Pixels.Upload(r.Width, r.Height, PixelFormat.UncompressedR8G8B8A8);
         if (texture.Id == 0)
             return;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (picture.HasTexture)
             Raylib.UnloadTexture(picture.Texture);
         picture.Texture = texture;

@@ -23,6 +23,7 @@ public sealed class Label : Component
     internal string? FittedText;
     internal Vector2 FittedBox;
     internal float FittedFor;
-    internal float FittedWrapOutline;
+    internal bool FittedWrap;
+    internal float FittedOutline;
     internal float FittedSize;
 }

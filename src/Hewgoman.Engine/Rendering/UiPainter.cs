@@ -73,14 +73,14 @@ internal sealed class UiPainter
         if (Metrics is null)
             return label.FontSize;
         var size = new Vector2(rect.Width, rect.Height);
-        var wrapOutline = label.Wrap ? label.OutlineWidth : -1f - label.OutlineWidth;
         if (!ReferenceEquals(label.FittedText, label.Text) || label.FittedBox != size || label.FittedFor != label.FontSize
-            || label.FittedWrapOutline != wrapOutline)
+            || label.FittedWrap != label.Wrap || label.FittedOutline != label.OutlineWidth)
         {
             label.FittedText = label.Text;
             label.FittedBox = size;
             label.FittedFor = label.FontSize;
-            label.FittedWrapOutline = wrapOutline;
+            label.FittedWrap = label.Wrap;
+            label.FittedOutline = label.OutlineWidth;
             label.FittedSize = TextFit.Size(label.Text, Metrics, label.FontSize, rect.Width, rect.Height, label.Wrap,
                                             label.OutlineWidth, ref _fitLines);
         }

@@ -45,9 +45,7 @@ public sealed partial class GameEngine
     public void RecreateEnvironment(bool isCharacterInitialized, int? forcedIndex)
     {
         var candidates = CurrentHewgoAvailableEnvs();
-        var position = forcedIndex ?? (int)(TakeEnvironmentRoll() * candidates.Length);
-        position = Math.Clamp(position, 0, Math.Max(0, candidates.Length - 1));
-        currentEnvironmentId = candidates.Length > 0 ? candidates[position] : 0;
+        currentEnvironmentId = CandidateAt(candidates, forcedIndex ?? (int)(TakeEnvironmentRoll() * candidates.Length));
 
         if (_environmentInstance is not null)
         {
@@ -112,12 +110,16 @@ public sealed partial class GameEngine
         var roll = Scene.Random.Value;
         _nextEnvironmentRoll = roll;
         var candidates = CurrentHewgoAvailableEnvs();
-        var next = candidates.Length > 0 ? candidates[Math.Clamp((int)(roll * candidates.Length), 0, candidates.Length - 1)] : 0;
+        var next = CandidateAt(candidates, (int)(roll * candidates.Length));
         if (!ValidEnvironment(next) || playerPlays <= 0)
             next = 0;
         var current = ValidEnvironment(currentEnvironmentId) ? EnvironmentTemplates[currentEnvironmentId] : null;
         Scene.Services.Find<EnvironmentArt>()?.Keep(current, ValidEnvironment(next) ? EnvironmentTemplates[next] : null);
     }
+
+    /// <summary>The candidate at a position, clamped into the list; 0 when there is none.</summary>
+    private static int CandidateAt(int[] candidates, int position) =>
+        candidates.Length > 0 ? candidates[Math.Clamp(position, 0, candidates.Length - 1)] : 0;
 
     private float TakeEnvironmentRoll()
     {
