@@ -76,4 +76,20 @@ public sealed partial class GameEngine
     public void OpenMap()
     {
     }
+    /// <summary>Tasks: an item bought counts for the item tasks. The task book comes with the tasks; until then there is no slot to advance.</summary>
+    public IEnumerator<Wait> UpdateItemTask()
+    {
+        yield break;
+    }
+
+    /// <summary>Tasks: a completed task or an exchange advances the complete-a-task tasks; no slot to advance until the task book exists.</summary>
+    public IEnumerator<Wait> UpdateCompleteTask(bool isMap)
+    {
+        yield break;
+    }
+
+    /// <summary>Tasks: coins gathered by the exchange count for the gather-gold tasks; no slot to advance until the task book exists.</summary>
+    public void GatherGoldTask(float amount)
+    {
+    }
 }
