@@ -27,31 +27,6 @@ public sealed partial class GameEngine
     /// <summary>The next shop opening waits 1 s before it scrolls to the selected card (after a fanfare, and at the first opening).</summary>
     public bool m_shopScrollWaits { get; set; } = true;
 
-    // ---- resources, bonuses, need popups ----
-    public void OpenSpecialOffer()
-    {
-    }
-
-    public void OpenWoodOffer()
-    {
-    }
-
-    public void CloseSpecialOffer()
-    {
-    }
-
-    public void CloseWoodOffer()
-    {
-    }
-
-    public void AddAndUpdateCoins(int addAmount)
-    {
-    }
-
-    public void AddAndUpdateWood(int addAmount)
-    {
-    }
-
     public void SetBonusEffect(ItemData item)
     {
     }

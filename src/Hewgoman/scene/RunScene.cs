@@ -72,6 +72,10 @@ public static class RunScene
         engine.m_continueViewController = popups.Find(ScreenTable.Continue)?.GetComponent<UI.ViewController.UIContinueViewController>();
         engine.m_optionsViewController = popups.Find(ScreenTable.Options)?.GetComponent<UI.ViewController.UIOptionsViewController>();
         engine.m_buttonManager = controller.GetComponent<ButtonManager>();
+        engine.m_needCashViewController = popups.Find(ScreenTable.SpecialOffer)?.GetComponent<UI.ViewController.UINeedCashViewController>();
+        engine.m_needWoodViewController = popups.Find(ScreenTable.WoodOffer)?.GetComponent<UI.ViewController.UINeedWoodViewController>();
+        engine.m_shopViewController = views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>();
+        engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
         if (scene.Services.Find<PlayGamesSettings>() is { } playGames)

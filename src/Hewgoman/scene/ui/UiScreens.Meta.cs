@@ -22,8 +22,10 @@ internal sealed partial class UiScreens
 
     private void MapMenu(Node master, UIAttachedCanvas topBar)
     {
-        var (screen, _) = Screen<UIMapViewController>(master, ScreenTable.MapMenu);
+        var (screen, map) = Screen<UIMapViewController>(master, ScreenTable.MapMenu);
         screen.AttachedCanvases.Add(topBar);
+        map.m_coinsText = topBar.Node.Find("Bar/Coins/Value")?.GetComponent<Hewgoman.Engine.Rendering.Label>();
+        map.m_woodText = topBar.Node.Find("Bar/Wood/Value")?.GetComponent<Hewgoman.Engine.Rendering.Label>();
         BackButton(screen, ScreenTable.StartPanel);
         var panel = Panel(screen, "WorldMap");
         kit.Icon(panel, "MapIcon", "ui/map", UiKit.Top, new Vector2(0f, -300f), 200f);

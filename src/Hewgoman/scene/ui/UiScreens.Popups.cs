@@ -16,8 +16,8 @@ internal sealed partial class UiScreens
         Tutorial(master);
         Notice<UICharacterReward>(master, ScreenTable.CharacterReward, "NewHewgoman", "NewHewgomanText", "ui/star", "Great");
         Notice<UILevelViewController>(master, ScreenTable.Level, "LevelUp", "LevelUpText", "ui/star", "Claim");
-        Offer<UINeedCashViewController>(master, ScreenTable.SpecialOffer, "NeedCoins", "ui/coin");
-        Offer<UINeedWoodViewController>(master, ScreenTable.WoodOffer, "NeedWood", "ui/wood");
+        NeedCoins(master);
+        NeedWood(master);
         Notice<UILimitedOfferPopupViewController>(master, ScreenTable.LimitedOffer, "LimitedOffer", "LimitedOfferText", "ui/lock", "GetIt");
         Fader(master);
         Notice<UIEndlessUpdateController>(master, ScreenTable.EndlessUpdate, "ComingSoon", "ComingSoonText", "ui/leaderboard", "OK");
@@ -40,16 +40,6 @@ internal sealed partial class UiScreens
         kit.Icon(frame, "Icon", icon, UiKit.Middle, new Vector2(0f, 170f), 220f);
         Body(frame, textKey, -40f);
         Caption(kit.LongButton(frame, "Action", "", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups), actionKey);
-    }
-
-    private void Offer<T>(Node master, string name, string titleKey, string icon) where T : UIViewControllerBase, new()
-    {
-        var (screen, _) = Screen<T>(master, name);
-        var frame = Popup(screen, titleKey, ui.HidePopups);
-        kit.Icon(frame, "Icon", icon, UiKit.Middle, new Vector2(0f, 170f), 240f);
-        Body(frame, "OfferText", -40f);
-        Caption(kit.LongButton(frame, "Watch", "", green: true, UiKit.Bottom, new Vector2(0f, 170f), ui.HidePopups, "ui/video"),
-                "ContinueVideo");
     }
 
     private void Fader(Node master)

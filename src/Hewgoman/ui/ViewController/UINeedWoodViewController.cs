@@ -1,6 +1,31 @@
+using System.Globalization;
+using Hewgoman.Core;
+using Hewgoman.Engine.Rendering;
+
 namespace Hewgoman.UI.ViewController;
 
 /// <summary>Controller of the popup that offers wood when the player is short of it.</summary>
 public partial class UINeedWoodViewController : UIViewControllerBase
 {
+    public Image? m_exchange { get; set; }
+    public Label? m_coinsText { get; set; }
+    public Label? m_woodText { get; set; }
+
+    /// <summary>The exchange as the stored wood allows it, greyed below 10 wood; the coins as a decimal amount.</summary>
+    public void RefreshExchange(int wood)
+    {
+        var look = ExchangeLook.For(wood);
+        if (m_exchange is not null)
+            m_exchange.Color = look.Tint;
+        if (m_woodText is not null)
+        {
+            m_woodText.Color = look.Tint;
+            m_woodText.Text = NumberTexts.Get(look.Wood);
+        }
+        if (m_coinsText is not null)
+        {
+            m_coinsText.Color = look.Tint;
+            m_coinsText.Text = look.DecimalCoins.ToString("0.#", CultureInfo.InvariantCulture);
+        }
+    }
 }
