@@ -27,10 +27,6 @@ public sealed partial class GameEngine
     /// <summary>The next shop opening waits 1 s before it scrolls to the selected card (after a fanfare, and at the first opening).</summary>
     public bool m_shopScrollWaits { get; set; } = true;
 
-    public void SetBonusEffect(ItemData item)
-    {
-    }
-
     // ---- reward popup ----
     public void DisplayCharacterReward(CharacterData? card)
     {

@@ -52,16 +52,6 @@ public sealed partial class GameEngine
     public int m_warehouse { get; set; }
     public int m_unlockedFields { get; set; }
 
-    public int m_bonusWood1 { get; set; }
-    public int m_bonusWood2 { get; set; }
-    public int m_bonusGold { get; set; }
-    public int m_bonusCommonSpin { get; set; }
-    public int m_bonusRareSpin { get; set; }
-    public int m_bonusCommonCharacter { get; set; }
-    public int m_bonusEpicCharacter { get; set; }
-    public int m_bonusPlotPrice { get; set; }
-    public int m_bonusAchievmentGold { get; set; }
-
     /// <summary>"00" to "254": the menu's timers show these instead of building texts every frame.</summary>
     public string[] timerNumbers { get; private set; } = [];
 }

@@ -75,6 +75,7 @@ public sealed partial class GameEngine
         instance = this;
         ListenToMenu();
         HandleGDPRConsent();
+        m_bonusItemCharacter ??= GetComponent<BonusItemCharacter>();
         CheckAchievementTimer();
         RefreshTasks();
         LoadHewgoman();
@@ -82,6 +83,7 @@ public sealed partial class GameEngine
         if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f)
             StartRoutine(AnimatePlayerNewLevel());
         StartTutorialsAtLaunch();
+        GiveDueBonusCharacters();
         unlockedAchievements = [];
         if (prefsManager is not null)
             Scene.Services.Find<Integrations.LocalPlayGames>()?.RestoreScores(prefsManager.getBestResult(), prefsManager.getTotal());

@@ -26,22 +26,6 @@ public sealed partial class GameEngine
         }
     }
 
-    /// <summary>Every item bonus from the profile, each keeping its current value when none is stored.</summary>
-    public void CheckActiveBonuses()
-    {
-        if (prefsManager is not { } prefs)
-            return;
-        m_bonusWood1 = prefs.GetBonusWood1(m_bonusWood1);
-        m_bonusWood2 = prefs.GetBonusWood2(m_bonusWood2);
-        m_bonusGold = prefs.GetBonusGold(m_bonusGold);
-        m_bonusCommonSpin = prefs.GetBonusCommonSpin(m_bonusCommonSpin);
-        m_bonusRareSpin = prefs.GetBonusRareSpin(m_bonusRareSpin);
-        m_bonusCommonCharacter = prefs.GetBonusCommonHero(m_bonusCommonCharacter);
-        m_bonusEpicCharacter = prefs.GetBonusEpicHero(m_bonusEpicCharacter);
-        m_bonusPlotPrice = prefs.GetBonusPlotPrice(m_bonusPlotPrice);
-        m_bonusAchievmentGold = prefs.GetBonusAchievmentGold(m_bonusAchievmentGold);
-    }
-
     /// <summary>The texts switch to the stored language before anything is shown; an index out of range keeps the current one.</summary>
     private void ApplyStoredLanguage()
     {

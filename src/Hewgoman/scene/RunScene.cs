@@ -75,6 +75,7 @@ public static class RunScene
         engine.m_needCashViewController = popups.Find(ScreenTable.SpecialOffer)?.GetComponent<UI.ViewController.UINeedCashViewController>();
         engine.m_needWoodViewController = popups.Find(ScreenTable.WoodOffer)?.GetComponent<UI.ViewController.UINeedWoodViewController>();
         engine.m_shopViewController = views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>();
+        engineNode.AddComponent(new BonusItemCharacter { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();

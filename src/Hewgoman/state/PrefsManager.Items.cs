@@ -39,5 +39,8 @@ public sealed partial class PrefsManager
     public void SetCommonCharacterItemBonusTime(string time) => _store.SetString(commonBonusCharacterDateKey, time);
 
     /// <summary>Shares its stored value with the common bonus-character date.</summary>
+    public string GetEpicCharacterItemBonusTime(string defaultValue) => _store.GetString(epicBonusCharacterDateKey, defaultValue);
+
+    /// <summary>Shares its stored value with the common bonus-character date.</summary>
     public void SetEpicCharacterItemBonusTime(string time) => _store.SetString(epicBonusCharacterDateKey, time);
 }
