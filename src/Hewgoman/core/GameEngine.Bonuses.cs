@@ -69,7 +69,8 @@ public sealed partial class GameEngine
         if (m_shopViewController is { } shop)
         {
             shop.SelectButtonOfHewgoman(card.m_hewgoID);
-            prefsManager?.SetCharacterIndex(shop.ButtonIndex());
+            m_selectedHewgomanButton = shop.ButtonIndex();
+            prefsManager?.SetCharacterIndex(m_selectedHewgomanButton);
         }
         m_Controller?.ShowPopup<UICharacterReward>(ScreenTable.CharacterReward);
         m_characterReward?.DisplayCharacterReward(false);

@@ -74,6 +74,7 @@ public static class RunScene
         engine.m_buttonManager = controller.GetComponent<ButtonManager>();
         engine.m_needCashViewController = popups.Find(ScreenTable.SpecialOffer)?.GetComponent<UI.ViewController.UINeedCashViewController>();
         engine.m_needWoodViewController = popups.Find(ScreenTable.WoodOffer)?.GetComponent<UI.ViewController.UINeedWoodViewController>();
+        engine.m_characterReward = popups.Find(ScreenTable.CharacterReward)?.GetComponent<UI.ViewController.UICharacterReward>();
         engine.m_shopViewController = views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>();
         engineNode.AddComponent(new BonusItemCharacter { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
