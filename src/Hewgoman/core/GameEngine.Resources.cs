@@ -25,7 +25,7 @@ public sealed partial class GameEngine
         if (Bank is not { } bank)
             return;
         var from = bank.Coins;
-        Counters.AnimateCoins(from, from + addAmount);
+        Counters.AnimateCoins(from, ResourceBank.Sum(from, addAmount));
         bank.AddCoins(addAmount);
     }
 
@@ -34,7 +34,7 @@ public sealed partial class GameEngine
         if (Bank is not { } bank)
             return;
         var from = bank.Wood;
-        Counters.AnimateWood(from, from + addAmount);
+        Counters.AnimateWood(from, ResourceBank.Sum(from, addAmount));
         bank.AddWood(addAmount);
     }
 

@@ -19,7 +19,7 @@ public sealed class ResourceBank(PrefsManager prefs)
     /// <summary>Adds (or, with a negative amount, takes) coins; returns the new balance.</summary>
     public int AddCoins(int amount)
     {
-        var coins = prefs.GetCoins() + amount;
+        var coins = Sum(prefs.GetCoins(), amount);
         prefs.SetCoins(coins);
         return coins;
     }
@@ -27,10 +27,13 @@ public sealed class ResourceBank(PrefsManager prefs)
     /// <summary>Adds (or, with a negative amount, takes) wood; returns the new balance.</summary>
     public int AddWood(int amount)
     {
-        var wood = prefs.GetWood() + amount;
+        var wood = Sum(prefs.GetWood(), amount);
         prefs.SetWood(wood);
         return wood;
     }
+
+    /// <summary>A balance plus a change, held at the ends of the range rather than wrapping round to the other sign.</summary>
+    public static int Sum(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 
     /// <summary>The wood one exchange converts: the largest of 1000, 100 and 10 that the balance covers, else 0.</summary>
     public static int WoodToExchange(int wood) => wood switch
@@ -51,7 +54,7 @@ public sealed class ResourceBank(PrefsManager prefs)
         var coins = prefs.GetCoins();
         var spent = WoodToExchange(wood);
         var gold = spent / WoodPerCoin;
-        var exchange = new ResourceExchange(coins, wood, coins + gold, wood - spent, gold, spent);
+        var exchange = new ResourceExchange(coins, wood, Sum(coins, gold), wood - spent, gold, spent);
         prefs.SetWood(exchange.Wood);
         prefs.SetCoins(exchange.Coins);
         return exchange;

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Hewgoman.Core;
+using Hewgoman.Integrations;
 using Hewgoman.Tests.Core;
 using Hewgoman.UI;
 
@@ -29,6 +31,15 @@ internal sealed class BankGame : IDisposable
 
     /// <summary>Puts a view on screen beside the one shown, as two screens active at once.</summary>
     public void AlsoShow(string view) => Run.Game.Find("Views/" + view)!.SetActive(true);
+
+    /// <summary>The names of the events written to the engine's analytics file so far.</summary>
+    public List<string> AnalyticsEvents()
+    {
+        var file = Path.Combine(Run.Game.DataDir, EngineAnalytics.FileName);
+        if (!File.Exists(file))
+            return [];
+        return [.. File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString() ?? "")];
+    }
 
     public void Dispose() => Run.Dispose();
 }

@@ -77,6 +77,7 @@ public class BankTests
         Assert.Equal(!granted, bank.IsShown("Popups/" + ScreenTable.SpecialOffer));
         Assert.Equal(!granted, bank.Run.Game.Logs.Contains("Ad not loaded"));
         Assert.False(bank.Engine.m_musicPlayer!.Mute);
+        Assert.Equal(granted, bank.AnalyticsEvents().Contains("RW_FreeGold"));
     }
 
     [Theory]
@@ -91,6 +92,15 @@ public class BankTests
         Assert.Equal(granted ? 510 : 10, bank.Prefs.GetWood());
         Assert.Equal(!granted, bank.IsShown("Popups/" + ScreenTable.WoodOffer));
         Assert.Equal(!granted, bank.Run.Game.Logs.Contains("Ad not loaded"));
+    }
+
+    [Fact]
+    public void A_grant_to_a_balance_at_the_top_of_the_range_stays_there_instead_of_turning_negative()
+    {
+        using var bank = new BankGame(coins: int.MaxValue - 10, wood: int.MaxValue - 100);
+        bank.Engine.AddAndUpdateCoins(GameEngine.VideoCoins);
+        bank.Engine.AddAndUpdateWood(GameEngine.VideoWood);
+        Assert.Equal((int.MaxValue, int.MaxValue), (bank.Prefs.GetCoins(), bank.Prefs.GetWood()));
     }
 
     [Fact]

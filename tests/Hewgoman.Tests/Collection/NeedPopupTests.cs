@@ -36,6 +36,19 @@ public class NeedPopupTests
     }
 
     [Fact]
+    public void Opening_each_popup_is_reported()
+    {
+        using var bank = new BankGame(wood: 50);
+        bank.Engine.OpenSpecialOffer();
+        bank.Run.Game.StepSeconds(1);
+        bank.Engine.OpenWoodOffer();
+        bank.Run.Game.Step();
+        var events = bank.AnalyticsEvents();
+        Assert.Equal(1, events.Count(e => e == "PremiumShop_Open"));
+        Assert.Equal(1, events.Count(e => e == "WoodSpecialOffer_Open"));
+    }
+
+    [Fact]
     public void With_five_wood_the_greyed_exchange_button_does_nothing()
     {
         using var bank = new BankGame(coins: 3, wood: 5);
