@@ -47,6 +47,8 @@ public class ExchangeTests
         bank.Run.Game.StepSeconds(0.6);
         Assert.Equal("30", menu.m_coinsText.Text);
         Assert.Equal("50", menu.m_wood.Text);
+        Assert.True(bank.Run.Game.Renderer.HasText("+10"));
+        Assert.True(bank.Run.Game.Renderer.HasText("-100"));
     }
 
     [Fact]
