@@ -55,6 +55,15 @@ public class RosterPictureTests
         XDocument.Parse(locked);
     }
 
+    [Fact]
+    public void Every_made_picture_is_a_well_formed_svg_document()
+    {
+        var source = new RosterPictureSource(new ResourceAssetSource(typeof(RunScene).Assembly), new Log());
+        foreach (var entry in source.Roster)
+            foreach (var id in new[] { RosterPictureIds.Stand(entry.Id), RosterPictureIds.Chop(entry.Id), RosterPictureIds.Locked(entry.Id) })
+                Assert.Equal("svg", XDocument.Parse(Encoding.UTF8.GetString(source.Read(AssetStore.PicturePath(id))!)).Root!.Name.LocalName);
+    }
+
     [Theory]
     [InlineData("art/roster/9999/stand.svg")]
     [InlineData("art/roster/0/dead.svg")]
