@@ -22,6 +22,7 @@ public sealed class CharacterPreview : Component
     private AssetHandle<Sprite>? _stand;
     private AssetHandle<Sprite>? _chop;
     private float _clock;
+    private float _bob;
 
     public int HewgoId { get; init; }
     public AssetStore? Assets { get; init; }
@@ -44,6 +45,7 @@ public sealed class CharacterPreview : Component
     {
         // Real time: the preview keeps moving on a popup shown over a paused game.
         _clock = (_clock + time.UnscaledDelta) % ChopEvery;
+        _bob = (_bob + time.UnscaledDelta) % BobSeconds;
         var chopping = _clock >= ChopEvery - ChopShows;
         if (chopping != Chopping)
         {
@@ -51,7 +53,7 @@ public sealed class CharacterPreview : Component
             Show();
         }
         if (Portrait?.Node.Rect is { } rect)
-            rect.AnchoredPosition = new Vector2(0f, BobHeight * 0.5f * (1f - MathF.Cos(_clock / BobSeconds * MathF.Tau)));
+            rect.AnchoredPosition = new Vector2(0f, BobHeight * 0.5f * (1f - MathF.Cos(_bob / BobSeconds * MathF.Tau)));
     }
 
     protected override void OnDestroy()

@@ -30,13 +30,16 @@ public class RosterPreviewTests
         Assert.True(IsLoaded(game.Runtime.Assets, RosterPictureIds.Chop(entry.Id)));
 
         var seen = new HashSet<string>();
-        var heights = new HashSet<float>();
-        for (var i = 0; i < 90; i++)
+        var heights = new List<float>();
+        for (var i = 0; i < 150; i++)
         {
             game.Step();
             seen.Add(portrait.Sprite!.Id);
             heights.Add(portrait.Node.Rect!.AnchoredPosition.Y);
         }
+        // A smooth bob: no frame jumps, whichever chop the frame falls on.
+        for (var i = 1; i < heights.Count; i++)
+            Assert.True(MathF.Abs(heights[i] - heights[i - 1]) < 1f, $"frame {i}: {heights[i - 1]} to {heights[i]}");
         Assert.Equal(new[] { RosterPictureIds.Chop(entry.Id), RosterPictureIds.Stand(entry.Id) }.Order(), seen.Order());
         Assert.True(heights.Max() - heights.Min() > CharacterPreview.BobHeight * 0.5f);
         Assert.True(heights.Max() <= CharacterPreview.BobHeight + 0.01f);
