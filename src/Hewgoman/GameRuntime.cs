@@ -25,8 +25,8 @@ public sealed class GameRuntime : IDisposable
         var seed = setup.Seed != 0 ? setup.Seed : (int)(setup.Clock.UtcNow.Ticks & 0x7FFFFFFF);
         Scene = new Scene(setup.Log, setup.Clock, seed) { Audio = setup.Audio };
         Templates = new TemplateRegistry(Scene);
-        Assets = new AssetStore(new ResourceAssetSource(typeof(GameRuntime).Assembly), setup.Pictures, Templates,
-                                Scene.MainThread, setup.Log);
+        Roster = new Authored.RosterPictureSource(new ResourceAssetSource(typeof(GameRuntime).Assembly), setup.Log);
+        Assets = new AssetStore(Roster, setup.Pictures, Templates, Scene.MainThread, setup.Log);
         Localization = new Localization(setup.Log);
         _sceneRenderer.FontMetrics = setup.FontMetrics;
         Http = new HttpFetcher(Scene.MainThread, setup.Log);
@@ -50,6 +50,9 @@ public sealed class GameRuntime : IDisposable
     public KeyValueStore Store { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The game's files with the roster characters' shop pictures made from their body pictures.</summary>
+    public Authored.RosterPictureSource Roster { get; }
 
     public TemplateRegistry Templates { get; }
 

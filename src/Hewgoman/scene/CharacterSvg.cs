@@ -14,20 +14,19 @@ public static class CharacterSvg
     [
         ("#F1C27D", "skin"), ("#D9A066", "skinShade"), ("#6B3E1F", "hair"), ("#5A341A", "beard"),
         ("#C0392B", "hat"), ("#7F1D14", "hatBand"), ("#2E86C1", "shirt"), ("#1F5F8B", "shirtShade"),
-        ("#34495E", "trousers"), ("#BDC3C7", "blade"), ("#9A6230", "handle"),
+        ("#34495E", "trousers"), ("#BDC3C7", "blade"), ("#9A6230", "handle"), ("#F2B632", "accent"),
+        ("#B8801E", "accentShade"),
     ];
 
-    public static readonly string[] FeatureGroups = ["beard", "hat", "hair", "glasses"];
+    /// <summary>Optional groups of the body pictures; the accent colours paint cap, headphones, goggles, cape, crown and mask.</summary>
+    public static readonly string[] FeatureGroups =
+        ["beard", "hat", "hair", "glasses", "cap", "headphones", "goggles", "horns", "cape", "crown", "mask"];
 
     public static readonly string[] Tools = ["axe", "saw", "hammer"];
 
     public static string Apply(string svg, RosterEntry entry)
     {
-        var text = new StringBuilder(svg);
-        foreach (var (placeholder, slot) in Slots)
-            if (entry.Colors.TryGetValue(slot, out var color))
-                ReplaceIgnoringCase(text, placeholder, color);
-        var result = text.ToString();
+        var result = ReplaceSlotColours(svg, entry.Colors);
         foreach (var feature in FeatureGroups)
             if (!Contains(entry.Features, feature))
                 result = RemoveGroup(result, feature);
@@ -105,21 +104,32 @@ public static class CharacterSvg
         return false;
     }
 
-    private static void ReplaceIgnoringCase(StringBuilder text, string from, string to)
+    /// <summary>
+    /// One pass over the picture, so a character colour that happens to equal another slot's placeholder is
+    /// never painted over a second time.
+    /// </summary>
+    private static string ReplaceSlotColours(string svg, IReadOnlyDictionary<string, string> colors)
     {
-        var s = text.ToString();
-        var i = s.IndexOf(from, StringComparison.OrdinalIgnoreCase);
-        if (i < 0)
-            return;
-        var result = new StringBuilder(s.Length);
+        var text = new StringBuilder(svg.Length);
         var last = 0;
-        while (i >= 0)
+        var i = svg.IndexOf('#');
+        while (i >= 0 && i + 7 <= svg.Length)
         {
-            result.Append(s, last, i - last).Append(to);
-            last = i + from.Length;
-            i = s.IndexOf(from, last, StringComparison.OrdinalIgnoreCase);
+            if (SlotAt(svg, i) is { } slot && colors.TryGetValue(slot, out var color))
+            {
+                text.Append(svg, last, i - last).Append(color);
+                last = i + 7;
+            }
+            i = svg.IndexOf('#', i + 1);
         }
-        result.Append(s, last, s.Length - last);
-        text.Clear().Append(result);
+        return text.Append(svg, last, svg.Length - last).ToString();
+    }
+
+    private static string? SlotAt(string svg, int at)
+    {
+        foreach (var (placeholder, slot) in Slots)
+            if (string.Compare(svg, at, placeholder, 0, 7, StringComparison.OrdinalIgnoreCase) == 0)
+                return slot;
+        return null;
     }
 }

@@ -1,14 +1,25 @@
 using System.Text.Json;
 using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
 
 namespace Hewgoman.Authored;
 
-/// <summary>Reads the roster file; anything unreadable is logged and skipped, and an empty roster keeps one default character.</summary>
-public static class RosterData
+/// <summary>
+/// Reads the roster file: a JSON list of characters. Each entry needs a whole-number "id" (unique), a "name",
+/// a "rarity" that is exactly one of "common", "rare", "epic" (a list, or a true "common"/"rare"/"epic" flag
+/// naming another rarity, is two rarities), a "body" whose stand, chop and dead pictures exist, a whole
+/// "price" of 0 or more, and may give "limited" (epic only), "environment" (0 to 3), "colors" ("#RRGGBB"
+/// only), "features", "tool" and "twoSided". An entry that breaks a rule is logged with its text and left
+/// out; a roster with nothing usable keeps one default character.
+/// </summary>
+public static partial class RosterData
 {
     public const string Path = "data/roster.json";
 
-    public static List<RosterEntry> Parse(byte[]? json, Log log)
+    private static readonly Lazy<IAssetSource> OwnArt = new(() => new ResourceAssetSource(typeof(RosterData).Assembly));
+
+    /// <param name="art">Where the body pictures are looked for; the game's own files when not given.</param>
+    public static List<RosterEntry> Parse(byte[]? json, Log log, IAssetSource? art = null)
     {
         var entries = new List<RosterEntry>();
         if (json is null)
@@ -22,7 +33,7 @@ public static class RosterData
                     log.Error("Roster is not a list: " + Path);
                 else
                     foreach (var item in document.RootElement.EnumerateArray())
-                        Add(item, entries, log);
+                        Add(item, entries, art ?? OwnArt.Value, log);
             }
             catch (JsonException e)
             {
@@ -37,63 +48,24 @@ public static class RosterData
         return entries;
     }
 
-    private static void Add(JsonElement item, List<RosterEntry> entries, Log log)
+    private static void Add(JsonElement item, List<RosterEntry> entries, IAssetSource art, Log log)
     {
-        if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("id", out var id) || id.ValueKind != JsonValueKind.Number
-            || !id.TryGetInt32(out var value))
-        {
-            log.Error("Roster entry without a whole-number id skipped");
-            return;
-        }
-        foreach (var e in entries)
-            if (e.Id == value)
-            {
-                log.Error($"Roster entry {value} is listed twice; the first one is kept");
-                return;
-            }
-        entries.Add(new RosterEntry
-        {
-            Id = value,
-            Name = Text(item, "name") ?? "",
-            Rarity = Text(item, "rarity") ?? "common",
-            Limited = Flag(item, "limited"),
-            Body = Text(item, "body") ?? "lumberjack",
-            Colors = Colors(item),
-            Features = Features(item),
-            Tool = Text(item, "tool") ?? "axe",
-            TwoSided = Flag(item, "twoSided"),
-            Environment = Number(item, "environment"),
-            Price = Number(item, "price"),
-        });
+        var fault = Read(item, art, log, out var entry);
+        if (fault is null)
+            foreach (var e in entries)
+                if (e.Id == entry!.Id)
+                    fault = "its id is listed twice; the first one is kept";
+        if (fault is null)
+            entries.Add(entry!);
+        else
+            log.Error($"Roster entry skipped, {fault}: {Shown(item)}");
     }
 
-    private static string? Text(JsonElement item, string name) =>
-        item.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-    private static bool Flag(JsonElement item, string name) =>
-        item.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.True;
-
-    private static int Number(JsonElement item, string name) =>
-        item.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : 0;
-
-    private static Dictionary<string, string> Colors(JsonElement item)
+    /// <summary>The entry's own text for the log, cut short so a huge entry cannot flood it.</summary>
+    private static string Shown(JsonElement item)
     {
-        var colors = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (item.TryGetProperty("colors", out var v) && v.ValueKind == JsonValueKind.Object)
-            foreach (var p in v.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String && IsHexColor(p.Value.GetString()!))
-                    colors[p.Name] = p.Value.GetString()!;
-        return colors;
-    }
-
-    private static List<string> Features(JsonElement item)
-    {
-        var list = new List<string>();
-        if (item.TryGetProperty("features", out var v) && v.ValueKind == JsonValueKind.Array)
-            foreach (var f in v.EnumerateArray())
-                if (f.ValueKind == JsonValueKind.String)
-                    list.Add(f.GetString()!);
-        return list;
+        var text = item.GetRawText();
+        return text.Length <= 200 ? text : text[..200] + "...";
     }
 
     /// <summary>Only "#RRGGBB" goes into a picture, so roster text can never break the SVG around it.</summary>

@@ -44,9 +44,12 @@ public static class RunScene
 
         var pictures = new CharacterPictures(source, runtime.Setup.Pictures, scene.Log);
         var characters = new List<LumberjackTemplate>();
-        var roster = RosterData.Parse(source.Read(RosterData.Path), scene.Log).ToList();
+        var roster = runtime.Roster.Roster.ToList();
         foreach (var entry in roster)
+        {
             characters.Add(LumberjackTemplates.Register(templates, entry, pictures, () => sounds?.Get("chop")));
+            PreviewTemplates.Register(templates, entry, assets);
+        }
 
         var stripe = world.CreateChild("White Stripe");
         stripe.Transform.LocalPosition = RunLayout.StripeAt;

@@ -48,8 +48,8 @@ public class CharacterPictureTests
     }
 
     [Theory]
-    [InlineData("[{\"id\": 4, \"name\": \"A\", \"twoSided\": true, \"environment\": 2, \"colors\": {\"skin\": \"#010203\", \"hat\": \"red\\\"/><script\"}}]", 4, true, 2)]
-    [InlineData("[{\"id\": \"x\"}, {\"name\": \"no id\"}, {\"id\": 5}, {\"id\": 5, \"twoSided\": true}]", 5, false, 0)]
+    [InlineData("[{\"id\": 4, \"name\": \"A\", \"rarity\": \"rare\", \"body\": \"kid\", \"price\": 9, \"twoSided\": true, \"environment\": 2, \"colors\": {\"skin\": \"#010203\", \"hat\": \"red\\\"/><script\"}}]", 4, true, 2)]
+    [InlineData("[{\"id\": \"x\"}, {\"name\": \"no id\"}, {\"id\": 5, \"name\": \"B\", \"rarity\": \"common\", \"body\": \"lady\", \"price\": 0}, {\"id\": 5, \"name\": \"C\", \"rarity\": \"common\", \"body\": \"lady\", \"price\": 0, \"twoSided\": true}]", 5, false, 0)]
     [InlineData("{\"id\": 1}", 0, false, 0)]
     [InlineData("[{\"id\": 1,", 0, false, 0)]
     [InlineData("", 0, false, 0)]
