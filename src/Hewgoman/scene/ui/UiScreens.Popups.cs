@@ -18,7 +18,7 @@ internal sealed partial class UiScreens
         Notice<UILevelViewController>(master, ScreenTable.Level, "LevelUp", "LevelUpText", "ui/star", "Claim");
         Offer<UINeedCashViewController>(master, ScreenTable.SpecialOffer, "NeedCoins", "ui/coin");
         Offer<UINeedWoodViewController>(master, ScreenTable.WoodOffer, "NeedWood", "ui/wood");
-        Notice<UILimitedOfferPopupViewController>(master, ScreenTable.LimitedOffer, "LimitedOffer", "LimitedOfferText", "ui/lock", "GetIt");
+        LimitedOffer(master);
         Fader(master);
         Notice<UIEndlessUpdateController>(master, ScreenTable.EndlessUpdate, "ComingSoon", "ComingSoonText", "ui/leaderboard", "OK");
     }
