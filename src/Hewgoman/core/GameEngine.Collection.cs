@@ -56,19 +56,6 @@ public sealed partial class GameEngine
     {
     }
 
-    // ---- reward popup ----
-    public void DisplayCharacterReward(CharacterData? card)
-    {
-    }
-
-    public void CloseCharacterReward()
-    {
-    }
-
-    public void StartFanfareWithDelay()
-    {
-    }
-
     // ---- shop ----
     public void OpenShop()
     {

@@ -14,7 +14,7 @@ internal sealed partial class UiScreens
         Pause(master);
         Options(master);
         Tutorial(master);
-        Notice<UICharacterReward>(master, ScreenTable.CharacterReward, "NewHewgoman", "NewHewgomanText", "ui/star", "Great");
+        CharacterReward(master);
         Notice<UILevelViewController>(master, ScreenTable.Level, "LevelUp", "LevelUpText", "ui/star", "Claim");
         Offer<UINeedCashViewController>(master, ScreenTable.SpecialOffer, "NeedCoins", "ui/coin");
         Offer<UINeedWoodViewController>(master, ScreenTable.WoodOffer, "NeedWood", "ui/wood");
