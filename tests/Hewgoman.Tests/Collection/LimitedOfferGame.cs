@@ -17,9 +17,9 @@ internal sealed class LimitedOfferGame : IDisposable
     /// <param name="profile">Writes the stored offer state before the relaunch.</param>
     /// <param name="beforeOffer">Runs on the relaunched game before its first frame.</param>
     public LimitedOfferGame(Action<PrefsManager>? profile = null, Action<HeadlessGame>? beforeOffer = null, int plays = 3,
-                            bool dailyTutorialDone = true)
+                            bool dailyTutorialDone = true, int seed = 1)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed });
         var prefs = Prefs;
         for (var i = 0; i < plays; i++)
             prefs.increasePlays();

@@ -49,6 +49,25 @@ public sealed class LimitedOfferScheduleTests
         Assert.Equal("48:00:00", game.Popup.Timer!.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_new_offer_is_never_the_expired_one_while_another_is_left(int seed)
+    {
+        using var game = new LimitedOfferGame(prefs =>
+        {
+            prefs.SetOwnedLimitedOffers(["MC", "Gotham", "Monsters", "Avengers"]);
+            prefs.SetLastLimitedOffer("Lab");
+        }, g => Started(g, 6), seed: seed);
+
+        Assert.Equal("Rap", game.Popup.CurrentOffer!.Name);
+        Assert.Equal("Rap", game.Prefs.GetLastLimitedOffer());
+    }
+
     [Fact]
     public void When_the_last_offer_is_the_only_one_left_the_new_offer_is_that_one()
     {

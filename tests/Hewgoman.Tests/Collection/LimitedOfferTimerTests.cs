@@ -53,6 +53,18 @@ public sealed class LimitedOfferTimerTests
     }
 
     [Fact]
+    public void A_shown_offer_allocates_nothing_between_the_seconds_of_its_countdown()
+    {
+        using var game = new LimitedOfferGame();
+        game.Game.Step(120);
+        Assert.True(game.PopupShown);
+
+        var allocated = Hewgoman.Tests.Engine.AllocationMeter.Least(() => game.Game.Step(50));
+
+        Assert.True(allocated == 0, $"{allocated} bytes in 50 frames");
+    }
+
+    [Fact]
     public void An_offer_without_artwork_is_logged_by_name()
     {
         using var game = new LimitedOfferGame();
