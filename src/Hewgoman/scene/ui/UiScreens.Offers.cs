@@ -34,6 +34,7 @@ internal sealed partial class UiScreens
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             image.Color = popup.PortraitFallback;
+            portrait.SetActive(false);
             popup.Portraits.Add(image);
         }
 

@@ -15,24 +15,19 @@ namespace Hewgoman.Authored;
 internal sealed partial class UiScreens
 {
     private static readonly Vector2 GlowCentre = new(0f, 140f);
-    private static readonly Vector2 RaySize = new(90f, 16f);
+    private static readonly Vector2 RaySize = new(90f, 36f);
+
+    /// <summary>Darker than the other popups' dim: the white circle, the rays and the flash need a night sky to shine on.</summary>
+    private static readonly Color RewardBackdrop = new(0.12f, 0.07f, 0.03f, 0.85f);
 
     private void CharacterReward(Node master)
     {
         var (screen, reward) = Screen<UICharacterReward>(master, ScreenTable.CharacterReward);
         var dim = UiKit.Fill(screen.Node, "Dim");
-        dim.AddComponent<Image>().Color = UiKit.Dim;
+        dim.AddComponent<Image>().Color = RewardBackdrop;
         Element(dim);
         var stage = UiKit.Box(screen.Node, "Stage", UiKit.Middle, Vector2.Zero, new Vector2(1080f, 1600f));
         UiMotion.Pop(Element(stage));
-        Localize(UiKit.Text(stage, "Title", "", 96f, UiKit.Top, new Vector2(0f, -110f), new Vector2(760f, 140f)), "NewHewgoman");
-        for (var i = 0; i < 4; i++)
-        {
-            var x = (i < 2 ? -1f : 1f) * (i % 2 == 0 ? 440f : 470f);
-            var star = kit.Icon(stage, "Star" + i.ToString(CultureInfo.InvariantCulture), "ui/star", UiKit.Top,
-                                new Vector2(x, i % 2 == 0 ? -80f : -170f), i % 2 == 0 ? 90f : 60f);
-            UiMotion.Pulse(Element(star.Node));
-        }
 
         var rays = UiKit.Box(stage, "Rays", UiKit.Middle, GlowCentre, new Vector2(10f));
         for (var i = 0; i < 3; i++)
@@ -54,6 +49,16 @@ internal sealed partial class UiScreens
         gift.RaycastTarget = false;
         gift.Node.SetActive(false);
         reward.m_gift = gift;
+
+        // Over the rays, which sweep the whole screen.
+        Localize(UiKit.Text(stage, "Title", "", 96f, UiKit.Top, new Vector2(0f, -110f), new Vector2(760f, 140f)), "NewHewgoman");
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i < 2 ? -1f : 1f) * (i % 2 == 0 ? 440f : 470f);
+            var star = kit.Icon(stage, "Star" + i.ToString(CultureInfo.InvariantCulture), "ui/star", UiKit.Top,
+                                new Vector2(x, i % 2 == 0 ? -80f : -170f), i % 2 == 0 ? 90f : 60f);
+            UiMotion.Pulse(Element(star.Node));
+        }
 
         RewardDetails(screen, stage, reward);
 
