@@ -82,12 +82,15 @@ public partial class UICharacterReward
         if (!_revealPending)
             return;
         _revealPending = false;
-        StartReveal();
+        DisplayCharacterReward(_isAchievment);
     }
 
     protected override void OnDisable()
     {
+        // Shown again while still on screen, the popup goes off and on: the reveal it was running starts over.
+        var interrupted = IsRevealing;
         StopReveal();
+        _revealPending = interrupted;
         shakeTimeRemaining = 0f;
         ReleaseGiftSprites();
     }

@@ -82,6 +82,23 @@ public sealed class RewardPopupTests
     }
 
     [Fact]
+    public void A_second_reward_shown_over_the_first_runs_its_reveal_to_the_end()
+    {
+        using var game = new RewardGame();
+        game.Engine.DisplayCharacterReward(game.Card(7, "Hazel Hatchet"));
+        game.Game.StepSeconds(1);
+        var start = game.Frame;
+
+        game.Engine.DisplayCharacterReward(game.Card(8, "Stumpy Stan"));
+        game.StepUntil(start, 4.8);
+
+        Assert.True(game.PopupShown);
+        Assert.True(game.Reward.DetailsShown);
+        Assert.True(game.Reward.btn_closeButton!.Interactable);
+        Assert.Equal(Vector3.One, game.Reward.btn_closeButton.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_reward_shown_while_another_popup_leaves_still_runs_its_reveal()
     {
         using var game = new RewardGame();

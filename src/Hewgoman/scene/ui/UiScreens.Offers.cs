@@ -11,14 +11,14 @@ namespace Hewgoman.Authored;
 /// <summary>The limited offer popup: one artwork banner per offer, the pack's two portraits, the countdown and the coin button.</summary>
 internal sealed partial class UiScreens
 {
-    private static readonly Vector2 ArtworkSize = new(780f, 350f);
+    private static readonly Vector2 ArtworkSize = new(760f, 330f);
 
     private void LimitedOffer(Node master)
     {
         var (screen, popup) = Screen<UILimitedOfferPopupViewController>(master, ScreenTable.LimitedOffer);
         var frame = Popup(screen, "LimitedOffer", ui.HidePopups);
 
-        var banner = UiKit.Box(frame, "Artworks", UiKit.Middle, new Vector2(0f, 185f), ArtworkSize);
+        var banner = UiKit.Box(frame, "Artworks", UiKit.Middle, new Vector2(0f, 160f), ArtworkSize);
         foreach (var offer in LimitedOfferData.All)
         {
             var artwork = UiKit.Fill(banner, offer.Name);
