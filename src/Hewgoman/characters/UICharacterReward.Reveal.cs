@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hewgoman.Engine;
-using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.UI.ViewController;
@@ -106,48 +105,6 @@ public partial class UICharacterReward
         shakePower = MoveTowards(shakePower, 0f, shakeFadeTime * time.Delta);
     }
 
-    private void LoadGiftSprites()
-    {
-        Load(GiftClosedReference, sprite =>
-        {
-            m_giftClosed = sprite;
-            PaintGift();
-        });
-        Load(GiftOpenReference, sprite =>
-        {
-            m_giftOpen = sprite;
-            PaintGift();
-        });
-        Load(CompletedTaskReference, sprite => m_completedTask = sprite);
-    }
-
-    private static void Load(AssetReference? reference, Action<Sprite?> use)
-    {
-        if (reference is null || reference.Handle is not null)
-            return;
-        reference.LoadAsync().OnCompleted(h =>
-        {
-            if (reference.Handle == h)
-                use(h.Asset);
-        });
-    }
-
-    private void ReleaseGiftSprites()
-    {
-        m_giftOpen = null;
-        m_giftClosed = null;
-        m_completedTask = null;
-        if (m_gift is not null)
-            m_gift.Sprite = null;
-        foreach (var reference in new[] { GiftClosedReference, GiftOpenReference, CompletedTaskReference })
-        {
-            if (reference?.Handle is not { } handle)
-                continue;
-            reference.Handle = null;
-            reference.Store.Release(handle);
-        }
-    }
-
     private void StartReveal()
     {
         Run(Gift());
@@ -168,144 +125,6 @@ public partial class UICharacterReward
         _revealPending = false;
     }
 
-    private IEnumerator<Wait> Gift()
-    {
-        yield return Wait.Seconds(GiftDelay);
-        if (m_gift is null)
-            yield break;
-        var rect = m_gift.Node.Rect!;
-        var rest = rect.AnchoredPosition;
-        shakePower = ShakePower;
-        shakeFadeTime = ShakePower / ShakeLength;
-        shakeTimeRemaining = ShakeLength;
-        yield return Wait.Until(() => shakeTimeRemaining <= 0f);
-        rect.AnchoredPosition = rest;
-        var transform = m_gift.Transform;
-        yield return Wait.For(transform.TweenScale(new Vector3(1.5f, 1f, 1f), PulseTime).SetEase(Ease.Linear));
-        yield return Wait.For(transform.TweenScale(Vector3.One, PulseTime).SetEase(Ease.Linear));
-        ShowGift(closed: false);
-    }
-
-    private IEnumerator<Wait> WhiteCircle()
-    {
-        yield return Wait.Seconds(CircleDelay);
-        if (m_whiteBackground is null)
-            yield break;
-        var circle = m_whiteBackground.Transform;
-        m_whiteBackground.Node.SetActive(true);
-        circle.LocalScale = Scale(0.7f);
-        yield return Wait.For(circle.TweenScale(Scale(1f), CircleDuration));
-        yield return Wait.For(circle.TweenScale(Scale(0.7f), CircleDuration));
-        yield return Wait.For(circle.TweenScale(Scale(1f), CircleDuration / 1.5f));
-        yield return Wait.For(circle.TweenScale(Scale(1.2f), CircleDuration));
-        yield return Wait.For(circle.TweenScale(Scale(1f), CircleDuration));
-        yield return Wait.For(circle.TweenScale(Scale(1.2f), CircleDuration / 1.5f));
-        circle.LocalScale = Scale(1f);
-        circle.TweenScale(Scale(0.85f), CircleDuration).SetLoops(-1, LoopType.Yoyo);
-    }
-
-    private IEnumerator<Wait> Rays()
-    {
-        yield return Wait.Seconds(RaysDelay);
-        foreach (var ray in m_rays)
-            yield return Wait.For(ray.Transform.TweenScale(RayGrown, RayDuration));
-        yield return Wait.For(Flash());
-    }
-
-    private IEnumerator<Wait> TurnRays()
-    {
-        while (grp_rays is { } rays)
-        {
-            yield return Wait.Seconds(RayTurnEvery);
-            rays.Transform.LocalRotation += RayTurn;
-        }
-    }
-
-    private IEnumerator<Wait> Flash()
-    {
-        if (m_canvas is { } flash)
-            yield return Wait.For(flash.TweenAlpha(1f, FlashFadeTime).SetEase(Ease.Linear));
-        ShowGift(closed: true);
-        m_gift?.Node.SetActive(false);
-        if (m_whiteBackground is not null)
-        {
-            Scene.Tweens.Kill(m_whiteBackground.Transform);
-            m_whiteBackground.Node.SetActive(false);
-            m_whiteBackground.Transform.LocalScale = Scale(0.4f);
-        }
-        foreach (var ray in m_rays)
-        {
-            Scene.Tweens.Kill(ray.Transform);
-            ray.Transform.LocalScale = Vector3.Zero;
-        }
-        if (_closeImage is not null)
-            _closeImage.Color = Color.White;
-        ShowDetails(true);
-        Run(PrizeDetails());
-        yield return Wait.Seconds(FlashPause);
-        if (m_canvas is { } fade)
-            yield return Wait.For(fade.TweenAlpha(0f, FlashFadeTime).SetEase(Ease.Linear));
-        if (btn_closeButton is not null)
-            btn_closeButton.Interactable = true;
-        IsRevealing = false;
-    }
-
-    private IEnumerator<Wait> PrizeDetails()
-    {
-        if (m_characterName is not null)
-        {
-            m_characterName.Transform.LocalScale = Vector3.Zero;
-            yield return Wait.For(m_characterName.Transform.TweenScale(Vector3.One, DetailsTime));
-        }
-        yield return Wait.Seconds(DetailsPause);
-        if (_isAchievment)
-            SetTaskComplete();
-        if (btn_closeButton is not null)
-            yield return Wait.For(btn_closeButton.Transform.TweenScale(Vector3.One, DetailsTime));
-    }
-
-    /// <summary>
-    /// The details fade out through their canvas group rather than going inactive: the close button inside them is an
-    /// element of the screen, and the screen's show waits for every one of its elements to come to rest.
-    /// </summary>
-    private void ShowDetails(bool shown)
-    {
-        if (m_characterDetails is null)
-            return;
-        if (m_characterDetails.GetComponent<CanvasGroup>() is not { } group)
-        {
-            m_characterDetails.SetActive(shown);
-            return;
-        }
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
-    }
-
-    /// <summary>The prize details are on screen.</summary>
-    public bool DetailsShown =>
-        m_characterDetails is { ActiveInHierarchy: true } details && details.GetComponent<CanvasGroup>() is not { Alpha: <= 0f };
-
-    private void ShowGift(bool closed)
-    {
-        if (m_gift is null)
-            return;
-        m_gift.Node.SetActive(true);
-        _giftIsOpen = !closed;
-        m_gift.Transform.LocalScale = Vector3.One;
-        PaintGift();
-    }
-
-    /// <summary>The gift's current sprite, whichever load arrives when.</summary>
-    private void PaintGift()
-    {
-        if (m_gift is null)
-            return;
-        var sprite = _giftIsOpen ? m_giftOpen : m_giftClosed;
-        m_gift.Sprite = sprite;
-        m_gift.Color = sprite is null ? GiftFallback : Color.White;
-    }
-
     private void KillTweens()
     {
         if (m_gift is not null)
@@ -321,9 +140,4 @@ public partial class UICharacterReward
         if (btn_closeButton is not null)
             Scene.Tweens.Kill(btn_closeButton.Transform);
     }
-
-    private static Vector3 Scale(float s) => new(s, s, 1f);
-
-    private static float MoveTowards(float value, float target, float maxDelta) =>
-        MathF.Abs(target - value) <= maxDelta ? target : value + MathF.Sign(target - value) * maxDelta;
 }

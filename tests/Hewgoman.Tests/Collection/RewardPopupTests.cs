@@ -68,6 +68,18 @@ public sealed class RewardPopupTests
     }
 
     [Fact]
+    public void The_revealed_prize_allocates_nothing_per_frame_while_its_rays_turn()
+    {
+        using var game = new RewardGame();
+        game.Engine.DisplayCharacterReward(game.Card(8, "Stumpy Stan"));
+        game.Game.StepSeconds(6);
+
+        var allocated = Hewgoman.Tests.Engine.AllocationMeter.Least(() => game.Game.Step(60));
+
+        Assert.True(allocated == 0, $"{allocated} bytes in 60 frames");
+    }
+
+    [Fact]
     public void Showing_the_popup_twice_replaces_the_preview_rather_than_stacking_it()
     {
         using var game = new RewardGame();
