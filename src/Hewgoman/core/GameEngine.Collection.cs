@@ -27,19 +27,6 @@ public sealed partial class GameEngine
     /// <summary>The next shop opening waits 1 s before it scrolls to the selected card (after a fanfare, and at the first opening).</summary>
     public bool m_shopScrollWaits { get; set; } = true;
 
-    // ---- reward popup ----
-    public void DisplayCharacterReward(CharacterData? card)
-    {
-    }
-
-    public void CloseCharacterReward()
-    {
-    }
-
-    public void StartFanfareWithDelay()
-    {
-    }
-
     // ---- shop ----
     public void OpenShop()
     {

@@ -72,12 +72,24 @@ public static class RunScene
         engine.prefsManager = scene.Services.Find<PrefsManager>();
         engine.m_UIGameOverController = views.Find(ScreenTable.GameOver)?.GetComponent<UI.ViewController.UIGameOverController>();
         engine.m_menuViewController = views.Find(ScreenTable.StartPanel + "/Menu")?.GetComponent<UI.ViewController.UIMenuViewController>();
+        engine.m_characterReward = popups.Find(ScreenTable.CharacterReward)?.GetComponent<UI.ViewController.UICharacterReward>();
+        engine.m_limitedOfferPopup = popups.Find(ScreenTable.LimitedOffer)?.GetComponent<UI.ViewController.UILimitedOfferPopupViewController>();
+        engineNode.AddComponent(new LimitedOffer
+        {
+            PrefsManager = engine.prefsManager,
+            m_Controller = controller,
+            UI = engine.m_limitedOfferPopup,
+            TutorialUI = popups.Find(ScreenTable.Tutorial)?.GetComponent<UI.ViewController.UITutorialController>(),
+            UpdateLog = engineNode.AddComponent<UpdateLogUIController>(),
+            AnalyticsManger = scene.Services.Find<AnalyticsManger>(),
+        });
+        if (engine.m_limitedOfferPopup is { } offerPopup)
+            offerPopup.LimitedOffer = engineNode.GetComponent<LimitedOffer>();
         engine.m_continueViewController = popups.Find(ScreenTable.Continue)?.GetComponent<UI.ViewController.UIContinueViewController>();
         engine.m_optionsViewController = popups.Find(ScreenTable.Options)?.GetComponent<UI.ViewController.UIOptionsViewController>();
         engine.m_buttonManager = controller.GetComponent<ButtonManager>();
         engine.m_needCashViewController = popups.Find(ScreenTable.SpecialOffer)?.GetComponent<UI.ViewController.UINeedCashViewController>();
         engine.m_needWoodViewController = popups.Find(ScreenTable.WoodOffer)?.GetComponent<UI.ViewController.UINeedWoodViewController>();
-        engine.m_characterReward = popups.Find(ScreenTable.CharacterReward)?.GetComponent<UI.ViewController.UICharacterReward>();
         engine.m_shopViewController = views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>();
         engineNode.AddComponent(new BonusItemCharacter { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();

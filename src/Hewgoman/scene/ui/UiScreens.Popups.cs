@@ -14,11 +14,11 @@ internal sealed partial class UiScreens
         Pause(master);
         Options(master);
         Tutorial(master);
-        Notice<UICharacterReward>(master, ScreenTable.CharacterReward, "NewHewgoman", "NewHewgomanText", "ui/star", "Great");
+        CharacterReward(master);
         Notice<UILevelViewController>(master, ScreenTable.Level, "LevelUp", "LevelUpText", "ui/star", "Claim");
         NeedCoins(master);
         NeedWood(master);
-        Notice<UILimitedOfferPopupViewController>(master, ScreenTable.LimitedOffer, "LimitedOffer", "LimitedOfferText", "ui/lock", "GetIt");
+        LimitedOffer(master);
         Fader(master);
         Notice<UIEndlessUpdateController>(master, ScreenTable.EndlessUpdate, "ComingSoon", "ComingSoonText", "ui/leaderboard", "OK");
     }
