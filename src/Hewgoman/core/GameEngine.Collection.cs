@@ -68,15 +68,4 @@ public sealed partial class GameEngine
     public void StartFanfareWithDelay()
     {
     }
-
-    // ---- shop ----
-    public void OpenShop()
-    {
-    }
-
-    public void CloseShop()
-    {
-    }
-
-    public CharacterData? NewLevelCharacter() => null;
 }
