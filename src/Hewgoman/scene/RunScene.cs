@@ -86,6 +86,13 @@ public static class RunScene
         engine.whiteStripe = stripe;
         engine.WorldRoot = world;
         engine.m_dieMarch = sounds?.Get("die_march");
+        if (views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>() is { } shop)
+        {
+            engine.m_shopViewController = shop;
+            shop.GameEngine = engine;
+            shop.PrefsManager = engine.prefsManager;
+            ShopCards.Build(shop, roster, ItemCatalogue.Parse(source.Read(ItemCatalogue.Path), scene.Log), runtime);
+        }
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);

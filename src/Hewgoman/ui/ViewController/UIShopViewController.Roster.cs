@@ -134,6 +134,7 @@ public partial class UIShopViewController
         _sorting.Sort(Compare);
         for (var i = 0; i < _sorting.Count; i++)
             _sorting[i].Node.SetSiblingIndex(i);
+        container.GetComponent<CardGrid>()?.Arrange();
     }
 
     private int Compare(CharacterData a, CharacterData b)

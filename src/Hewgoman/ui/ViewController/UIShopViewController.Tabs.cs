@@ -62,8 +62,17 @@ public partial class UIShopViewController
 
     private static readonly string[] Headlines = ["CommonHeroes", "RareHeroes", "EpicHeroes", "Items"];
 
+    private int _openTab;
+
+    private void ShowHeadline()
+    {
+        if (m_headline is not null && Scene.Services.Find<Localization>() is { } texts)
+            m_headline.Text = texts.Translate(Headlines[_openTab]);
+    }
+
     private void OpenTab(int tab)
     {
+        _openTab = tab;
         m_isCommonTab = tab == 0;
         m_isRareTab = tab == 1;
         m_isEpicTab = tab == 2;
@@ -72,8 +81,7 @@ public partial class UIShopViewController
         SetIcon(m_rareIcon, tab == 1 ? m_rareActive : m_rareInactive);
         SetIcon(m_epicIcon, tab == 2 ? m_epicActive : m_epicInactive);
         SetIcon(m_itemIcon, tab == 3 ? m_itemActive : m_itemInactive);
-        if (m_headline is not null && Scene.Services.Find<Localization>() is { } texts)
-            m_headline.Text = texts.Translate(Headlines[tab]);
+        ShowHeadline();
         m_commonPanel?.SetActive(tab == 0);
         m_rarePanel?.SetActive(tab == 1);
         m_epicPanel?.SetActive(tab == 2);

@@ -95,6 +95,8 @@ public partial class UIShopViewController : UIViewControllerBase
         }
     }
 
+    protected override void OnEnable() => ShowHeadline();
+
     protected override void OnDisable()
     {
         ClearSplashes();
