@@ -53,6 +53,10 @@ public sealed partial class GameEngine
     {
         var panel = m_shopViewController?.SpinPanel(rarity);
         panel?.Panel?.StopAllRoutines();
+        // While the video plays the spin on screen can be neither claimed nor rerolled again.
+        panel?.SetClaimable(false);
+        if (panel?.Reroll is { } rerollButton)
+            rerollButton.Interactable = false;
         var finished = false;
         var completed = false;
         TesselAdsManager.ShowRewardedVideo(() =>
@@ -67,6 +71,9 @@ public sealed partial class GameEngine
         if (!completed)
         {
             Scene.Log.Info("Ad not loaded");
+            panel?.SetClaimable(true);
+            if (panel?.Reroll is { } again)
+                again.Interactable = true;
             yield break;
         }
         yield return Wait.Seconds(1);

@@ -9,12 +9,12 @@ internal sealed class ShopHarness : IDisposable
 {
     /// <param name="profile">Writes the stored profile the game then starts on, as after a relaunch.</param>
     /// <param name="ads">How the house ads answer: "instant", "normal" or "fail".</param>
-    public ShopHarness(Action<PrefsManager>? profile = null, string ads = "instant", int seed = 1)
+    public ShopHarness(Action<ShopHarness>? profile = null, string ads = "instant", int seed = 1)
     {
         Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed, Ads = ads });
         if (profile is not null)
         {
-            profile(Prefs);
+            profile(this);
             Game.Restart();
         }
         Game.StepSeconds(0.5);
@@ -64,6 +64,16 @@ internal sealed class ShopHarness : IDisposable
     public List<int> Candidates(SpinRarity rarity) => [.. Shop.AvailableSpinCharacters(rarity).Select(c => c.m_hewgoID)];
 
     public List<int> Roster(Func<CharacterData, bool> which) => [.. Shop.m_characters.Where(which).Select(c => c.m_hewgoID)];
+
+    /// <summary>Owns every card of the rarity that a spin could draw but the first <paramref name="left"/>.</summary>
+    public void OwnAllCandidatesBut(SpinRarity rarity, int left)
+    {
+        foreach (var id in Candidates(rarity).Skip(left))
+            Prefs.addUnlockedId(id);
+        Prefs.storeUnlocked();
+    }
+
+    public CharacterData Card(int id) => Shop.m_characters.First(c => c.m_hewgoID == id);
 
     public void Dispose() => Game.Dispose();
 }

@@ -18,8 +18,8 @@ public sealed class SpinPriceTests
     {
         using var shop = new ShopHarness(p =>
         {
-            p.SetCommonSpinsCounter(spins);
-            p.SetBonusCommonSpin(bonus);
+            p.Prefs.SetCommonSpinsCounter(spins);
+            p.Prefs.SetBonusCommonSpin(bonus);
         });
         Assert.Equal(price, shop.Engine.commonSpinValue);
     }
@@ -35,8 +35,8 @@ public sealed class SpinPriceTests
     {
         using var shop = new ShopHarness(p =>
         {
-            p.SetRareSpinsCounter(spins);
-            p.SetBonusRareSpin(bonus);
+            p.Prefs.SetRareSpinsCounter(spins);
+            p.Prefs.SetBonusRareSpin(bonus);
         });
         Assert.Equal(price, shop.Engine.rareSpinValue);
     }
@@ -69,7 +69,7 @@ public sealed class SpinPriceTests
     [InlineData(1, false)]
     public void The_common_spin_button_shows_free_for_a_price_of_zero_and_the_price_otherwise(int spins, bool free)
     {
-        using var shop = new ShopHarness(p => p.SetCommonSpinsCounter(spins));
+        using var shop = new ShopHarness(p => p.Prefs.SetCommonSpinsCounter(spins));
         shop.OpenShop();
         Assert.Equal(free, shop.Shop.m_freeSpinPanel!.ActiveSelf);
         Assert.Equal(!free, shop.Shop.m_spinValuePanel!.ActiveSelf);
