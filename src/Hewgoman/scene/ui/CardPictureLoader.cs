@@ -2,15 +2,19 @@ using Hewgoman.Engine;
 
 namespace Hewgoman.Authored;
 
-/// <summary>Starts a card's picture loads the first time the card comes on screen, so a closed shop costs none.</summary>
+/// <summary>
+/// Starts a node's picture loads in the first frame the node is on screen (not while the scene is being built, when
+/// every screen is switched on once), so a game that never opens the shop reads none of its pictures.
+/// </summary>
 internal sealed class CardPictureLoader : Component
 {
     public Action? Load { get; set; }
 
-    protected override void OnEnable()
+    protected override void Update(in Time time)
     {
         var load = Load;
         Load = null;
+        Enabled = false;
         load?.Invoke();
     }
 }

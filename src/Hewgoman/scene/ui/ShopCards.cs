@@ -130,7 +130,20 @@ internal static class ShopCards
         var node = UiKit.Box(list, entry.Name, UiKit.Top, Vector2.Zero, new Vector2(920f, 220f));
         var background = node.AddComponent<Image>();
         background.Color = LockedColor;
-        var picture = kit.Icon(node, "Picture", entry.Picture, new Vector2(0f, 0.5f), new Vector2(120f, 0f), 180f);
+        var picture = UiKit.Box(node, "Picture", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(180f)).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Color = UiKit.Gold;
+        picture.Node.AddComponent(new CardPictureLoader
+        {
+            Load = () => kit.WithPicture(entry.Picture, sprite =>
+            {
+                if (sprite is null)
+                    return;
+                picture.Sprite = sprite;
+                picture.Color = Color.White;
+            }),
+        });
         var title = UiKit.Text(node, "Title", "", 52f, new Vector2(0f, 0.5f), new Vector2(580f, 55f), new Vector2(640f, 80f),
                                TextAlignment.Left);
         Localize(title, entry.TitleKey);

@@ -38,7 +38,8 @@ internal sealed partial class UiScreens
                                          () => Engine?.CloseShop());
         UiMotion.Slide(backButton, new Vector2(-300f, 0f));
         back.Views.Add(screen.Node, backButton.GetComponent<Button>()!);
-        shop.m_headline = UiKit.Text(screen.Node, "Headline", "", 80f, UiKit.Top, new Vector2(0f, -290f), new Vector2(600f, 120f));
+        shop.m_headline = Localize(UiKit.Text(screen.Node, "Headline", "", 80f, UiKit.Top, new Vector2(0f, -290f), new Vector2(600f, 120f)),
+                                   "CommonHeroes");
 
         var assets = scene.Services.Find<AssetStore>();
         AssetReference? Ref(string id) => assets is null ? null : new AssetReference(assets, scene.MainThread, id);
@@ -49,8 +50,8 @@ internal sealed partial class UiScreens
         ShopSpinButtons(screen.Node, shop);
         foreach (var rarity in new[] { SpinRarity.Common, SpinRarity.Rare, SpinRarity.Epic })
             ShopSpinPanel(screen.Node, shop, rarity);
-        shop.m_spinHighlight = kit.Image(UiKit.Box(screen.Node, "SpinHighlight", UiKit.Middle, Vector2.Zero, new Vector2(340f, 420f)),
-                                         "shop/spin_highlight", UiKit.Gold).Node;
+        shop.m_spinHighlight = LazyPicture(UiKit.Box(screen.Node, "SpinHighlight", UiKit.Middle, Vector2.Zero, new Vector2(340f, 420f)),
+                                           "shop/spin_highlight", UiKit.Gold).Node;
         shop.m_spinHighlight.GetComponent<Image>()!.RaycastTarget = false;
         shop.m_spinHighlight.SetActive(false);
         ShopPreview(screen.Node, shop, Ref);
@@ -71,13 +72,12 @@ internal sealed partial class UiScreens
 
     private void ShopTabs(Node screen, UIShopViewController shop, Func<string, AssetReference?> reference)
     {
-        var keys = new[] { "common", "rare", "epic", "items" };
         var icons = new Image[4];
         for (var i = 0; i < 4; i++)
         {
             var tab = i;
             var node = UiKit.Box(screen, "Tab" + TabNames[i], UiKit.Top, new Vector2(-375f + 250f * i, -440f), new Vector2(230f, 150f));
-            icons[i] = kit.Image(node, "shop/tab_" + keys[i] + "_inactive", i == 0 ? UiKit.Gold : UiKit.Wood);
+            icons[i] = kit.Image(node, null, i == 0 ? UiKit.Gold : UiKit.Wood);
             node.AddComponent<Button>();
             var button = node.AddComponent<UIButton>();
             button.OnClickAnimation = OnClickAnimationType.Scale;
@@ -156,10 +156,32 @@ internal sealed partial class UiScreens
         (shop.commonMaskTransform, shop.rareMaskTransform, shop.epicMaskTransform) = (scrolls[0].Node, scrolls[1].Node, scrolls[2].Node);
         (shop.m_commonContent, shop.m_rareContent, shop.m_epicContent, shop.m_itemContent) = (contents[0], contents[1], contents[2], contents[3]);
         ItemScroll = scrolls[3];
-        var frame = kit.Image(UiKit.Box(screen, "Selection", UiKit.Middle, Vector2.Zero, new Vector2(320f, 400f)), "shop/selection", UiKit.Go);
+        var frame = LazyPicture(UiKit.Box(screen, "Selection", UiKit.Middle, Vector2.Zero, new Vector2(320f, 400f)), "shop/selection", UiKit.Go);
         frame.RaycastTarget = false;
         frame.Node.SetActive(false);
         shop.m_highlight = frame.Node;
+    }
+
+    /// <summary>
+    /// A picture of the shop's own art, loaded the first time its node comes on screen (so a game that never opens the
+    /// shop never reads it); the flat colour stands in until then, and for good when the picture is missing.
+    /// </summary>
+    private Image LazyPicture(Node node, string id, Color fallback)
+    {
+        var image = node.AddComponent<Image>();
+        image.Color = fallback;
+        image.RaycastTarget = false;
+        node.AddComponent(new CardPictureLoader
+        {
+            Load = () => kit.WithPicture(id, sprite =>
+            {
+                if (sprite is null)
+                    return;
+                image.Sprite = sprite;
+                image.Color = Color.White;
+            }),
+        });
+        return image;
     }
 
     /// <summary>The item list's scroll view, for the scene to reach.</summary>

@@ -13,7 +13,8 @@ internal sealed partial class UiScreens
 {
     private void ShopSpinButtons(Node screen, UIShopViewController shop)
     {
-        var down = UiKit.Box(screen, "Down", UiKit.Bottom, new Vector2(0f, 230f), new Vector2(1080f, 300f));
+        var down = UiKit.Box(screen, "Down", UiKit.Bottom, new Vector2(0f, 200f), new Vector2(1000f, 300f));
+        kit.Image(down, "ui/panel", UiKit.Wood).RaycastTarget = false;
         UiMotion.Slide(Element(down), new Vector2(0f, -500f));
         shop.m_downPanel = down;
         Action[] spins = [() => Engine?.SpinCommonButton(), () => Engine?.SpinRareButton(), () => Engine?.SpinEpicButton(),
@@ -35,7 +36,7 @@ internal sealed partial class UiScreens
                 continue;
             shop.m_spinValuePanel = price;
             var free = UiKit.Box(button.Node, "Free", UiKit.Middle, new Vector2(130f, 6f), new Vector2(220f, 110f));
-            kit.Image(free, "shop/free", UiKit.Gold).RaycastTarget = false;
+            LazyPicture(free, "shop/free", UiKit.Gold);
             Localize(UiKit.Text(free, "Label", "", 52f, UiKit.Middle, Vector2.Zero, new Vector2(210f, 100f)), "Free");
             free.SetActive(false);
             shop.m_freeSpinPanel = free;

@@ -22,6 +22,7 @@ internal sealed partial class UiScreens
         var panel = UiKit.Box(screen, "Preview", UiKit.Middle, new Vector2(0f, -40f), new Vector2(900f, 1300f));
         kit.Image(panel, "ui/popup", UiKit.Wood);
         panel.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        panel.SetActive(false);
         var preview = panel.AddComponent<CharacterOverwiev>();
         shop.m_characterPreview = preview;
         shop.m_previewBackground = kit.Image(UiKit.Box(panel, "Scenery", UiKit.Middle, new Vector2(0f, 170f), new Vector2(780f, 640f)),
@@ -29,8 +30,7 @@ internal sealed partial class UiScreens
         shop.m_previewBackground.RaycastTarget = false;
         preview.m_spawnpoint = UiKit.Box(panel, "Spawn", UiKit.Middle, new Vector2(0f, 120f), new Vector2(400f, 530f));
         var ribbon = UiKit.Box(panel, "Ribbon", UiKit.Top, new Vector2(0f, -90f), new Vector2(640f, 150f));
-        preview.m_ribbon = kit.Image(ribbon, "shop/ribbon_common", UiKit.Gold);
-        preview.m_ribbon.RaycastTarget = false;
+        preview.m_ribbon = LazyPicture(ribbon, "shop/ribbon_common", UiKit.Gold);
         preview.m_characterName = UiKit.Text(ribbon, "Name", "", 60f, UiKit.Middle, new Vector2(0f, 6f), new Vector2(560f, 110f));
         preview.Ribbons = [reference("shop/ribbon_common"), reference("shop/ribbon_rare"), reference("shop/ribbon_epic")];
 

@@ -20,6 +20,7 @@ public partial class UIShopViewController
 
     public void OpenPreviewTab(CharacterData card)
     {
+        m_characterPreview?.Node.SetActive(true);
         UpdateCharacterButton(card);
         m_selectedHewgoman = card.m_hewgoID;
         m_characterPreview?.SetCharacter(card);
@@ -111,6 +112,7 @@ public partial class UIShopViewController
         if (!Node.ActiveInHierarchy)
         {
             SetPreviewScale(to);
+            m_characterPreview.Node.SetActive(to > 0f);
             return;
         }
         _previewScale = StartRoutine(ScalePreviewRoutine(to));
@@ -128,6 +130,9 @@ public partial class UIShopViewController
             yield return Wait.NextFrame;
         }
         SetPreviewScale(to);
+        // A closed preview is switched off, so nothing of it is drawn at a scale of nothing.
+        if (to <= 0f)
+            m_characterPreview.Node.SetActive(false);
     }
 
     private void SetPreviewScale(float s) => m_characterPreview!.Transform.LocalScale = new Vector3(s, s, 1f);

@@ -1,3 +1,4 @@
+using Hewgoman.Core;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.UI;
@@ -64,9 +65,15 @@ public partial class UIShopViewController
 
     private int _openTab;
 
+    /// <summary>A headline with a translated text of its own follows the language; a plain one is translated now.</summary>
     private void ShowHeadline()
     {
-        if (m_headline is not null && Scene.Services.Find<Localization>() is { } texts)
+        if (m_headline?.GetComponent<LocalizedText>() is { } translated)
+        {
+            translated.Key = Headlines[_openTab];
+            translated.Refresh();
+        }
+        else if (m_headline is not null && Scene.Services.Find<Localization>() is { } texts)
             m_headline.Text = texts.Translate(Headlines[_openTab]);
     }
 
