@@ -146,11 +146,12 @@ internal static class ShopCards
         });
         var title = UiKit.Text(node, "Title", "", 52f, new Vector2(0f, 0.5f), new Vector2(580f, 55f), new Vector2(640f, 80f),
                                TextAlignment.Left);
-        Localize(title, entry.TitleKey);
+        var texts = scene.Services.Find<Localization>();
+        Localize(title, entry.TitleKey, texts, scene.Log);
         var lockedText = Localize(UiKit.Text(node, "Locked", "", 40f, new Vector2(0f, 0.5f), new Vector2(580f, -45f),
-                                             new Vector2(640f, 110f), TextAlignment.Left), entry.LockedKey);
+                                             new Vector2(640f, 110f), TextAlignment.Left), entry.LockedKey, texts, scene.Log);
         var unlockedText = Localize(UiKit.Text(node, "Unlocked", "", 40f, new Vector2(0f, 0.5f), new Vector2(580f, -45f),
-                                               new Vector2(640f, 110f), TextAlignment.Left), entry.UnlockedKey);
+                                               new Vector2(640f, 110f), TextAlignment.Left), entry.UnlockedKey, texts, scene.Log);
         node.AddComponent(new ItemData
         {
             itemBonusType = entry.BonusType,
@@ -164,10 +165,17 @@ internal static class ShopCards
         });
     }
 
-    private static Label Localize(Label label, string key)
+    /// <summary>A key the language tables do not have is logged and left blank, so no player ever reads a raw key.</summary>
+    private static Label Localize(Label label, string key, Localization? texts, Log log)
     {
-        if (key.Length > 0)
-            label.Node.AddComponent<LocalizedText>().Key = key;
+        if (key.Length == 0)
+            return label;
+        if (texts is not null && !texts.Has(key))
+        {
+            log.Warning($"Item text {key} is not in the language tables; left blank");
+            return label;
+        }
+        label.Node.AddComponent<LocalizedText>().Key = key;
         return label;
     }
 }

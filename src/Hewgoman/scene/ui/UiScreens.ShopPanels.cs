@@ -49,23 +49,25 @@ internal sealed partial class UiScreens
     {
         var parts = shop.SpinPanel(rarity);
         var panel = UiKit.Box(screen, "Spin" + TabNames[(int)rarity] + "Panel", UiKit.Middle, new Vector2(0f, 60f), new Vector2(1080f, 1500f));
-        var background = UiKit.Box(panel, "Background", UiKit.Middle, new Vector2(0f, 250f), new Vector2(1040f, 560f));
+        var background = UiKit.Box(panel, "Background", UiKit.Middle, new Vector2(0f, 130f), new Vector2(1040f, 470f));
         kit.Image(background, "ui/panel", UiKit.Wood).RaycastTarget = false;
         background.Transform.LocalScale = Vector3.Zero;
         for (var slot = 0; slot < 3; slot++)
             parts.SpawnPoints.Add(UiKit.Box(panel, "Slot" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Middle,
-                                            new Vector2(-330f + 330f * slot, 250f), new Vector2(300f, 380f)));
+                                            new Vector2(-330f + 330f * slot, 130f), new Vector2(300f, 380f)));
         Action[] claims = [() => Engine?.ClaimCommonHewgoman(), () => Engine?.ClaimRareHewgoman(), () => Engine?.ClaimEpicHewgoman()];
         Action[] claimAlls = [() => Engine?.ClaimAllComonHewgomans(), () => Engine?.ClaimAllRareHewgomans(),
                               () => Engine?.ClaimAllEpicHewgomans()];
         Action[] rerolls = [() => Engine?.ReplaySpin(), () => Engine?.ReplayRareSpin(), () => Engine?.ReplayEpicSpin()];
         var (claim, claimAll, reroll) = (claims[(int)rarity], claimAlls[(int)rarity], rerolls[(int)rarity]);
-        var claimButton = kit.LongButton(panel, "Claim", "", green: true, UiKit.Middle, new Vector2(0f, -130f), claim);
+        var claimButton = kit.LongButton(panel, "Claim", "", green: true, UiKit.Middle, new Vector2(0f, -300f), claim);
         Caption(claimButton, "Claim");
-        var allButton = kit.LongButton(panel, "ClaimAll", "", green: false, UiKit.Middle, new Vector2(0f, -300f), claimAll, "ui/coin");
-        Localize(allButton.Node.Find("Label")!.GetComponent<Label>()!, "ClaimAll", NumberTexts.Get(SpinPrices.ClaimAll(rarity)));
-        var rerollButton = kit.LongButton(panel, "Reroll", "", green: false, UiKit.Middle, new Vector2(0f, -470f), reroll, "ui/video");
-        Caption(rerollButton, "Reroll");
+        var allButton = kit.LongButton(panel, "ClaimAll", "", green: false, UiKit.Middle, new Vector2(0f, -470f), claimAll, "ui/coin");
+        var allLabel = Localize(allButton.Node.Find("Label")!.GetComponent<Label>()!, "ClaimAll", NumberTexts.Get(SpinPrices.ClaimAll(rarity)));
+        // Captions beside an icon keep clear of it even at their longest.
+        allLabel.Node.Rect!.SetFixed(UiKit.Middle, new Vector2(75f, 6f), new Vector2(330f, 120f));
+        var rerollButton = kit.LongButton(panel, "Reroll", "", green: false, UiKit.Middle, new Vector2(0f, -640f), reroll, "ui/video");
+        Caption(rerollButton, "Reroll").Node.Rect!.SetFixed(UiKit.Middle, new Vector2(75f, 6f), new Vector2(330f, 120f));
         parts.Panel = panel;
         parts.Background = background;
         parts.Claim = claimButton.GetComponent<Button>();

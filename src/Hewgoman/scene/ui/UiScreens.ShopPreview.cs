@@ -15,7 +15,6 @@ internal sealed partial class UiScreens
     {
         var blackout = UiKit.Fill(screen, "Blackout").AddComponent<Image>();
         blackout.Color = UiKit.Dim;
-        blackout.Node.AddComponent<Button>().OnClick.AddListener(shop.ClosePreviewTab);
         blackout.Node.SetActive(false);
         shop.m_blackout = blackout;
 

@@ -33,19 +33,19 @@ public partial class UIShopViewController
     public void SetEpicSpinValue(int v) => SetPrice(m_epicSpinValue, v);
 
     public void UpdateCommonSpinButton(int coins) =>
-        UpdateSpinButton(m_spinCommon, CanSpinCommonCharacters(), coins >= (GameEngine?.commonSpinValue ?? 0));
+        UpdateSpinButton(m_spinCommon, m_isCommonTab && CanSpinCommonCharacters(), coins >= (GameEngine?.commonSpinValue ?? 0));
 
     public void UpdateRareSpinButton(int coins) =>
-        UpdateSpinButton(m_spinRare, CanSpinRareCharacters(), coins >= (GameEngine?.rareSpinValue ?? 0));
+        UpdateSpinButton(m_spinRare, m_isRareTab && CanSpinRareCharacters(), coins >= (GameEngine?.rareSpinValue ?? 0));
 
     public void UpdateEpicSpinButton(int coins) =>
-        UpdateSpinButton(m_spinEpic, CanSpinEpicCharacters(), coins >= (GameEngine?.epicSpinValue ?? 0));
+        UpdateSpinButton(m_spinEpic, m_isEpicTab && CanSpinEpicCharacters(), coins >= (GameEngine?.epicSpinValue ?? 0));
 
     public void UpdateItemSpinButton(int coins)
     {
         var price = GameEngine?.itemSpinValue ?? 0;
         SetPrice(m_itemSpinValue, price);
-        UpdateSpinButton(m_spinItem, m_itemData.Count > 0, coins >= price);
+        UpdateSpinButton(m_spinItem, m_isItemTab && m_itemData.Count > 0, coins >= price);
     }
 
     public void RefreshSpinButtonsSprite(int coins)
@@ -94,6 +94,7 @@ public partial class UIShopViewController
             SetSpinSprite(button, false);
     }
 
+    /// <summary>Only the open tab's button shows, and only while its spin can be made.</summary>
     private void UpdateSpinButton(Button? button, bool shown, bool affordable)
     {
         if (button is null)
