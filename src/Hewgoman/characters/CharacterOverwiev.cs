@@ -62,6 +62,8 @@ public sealed class CharacterOverwiev : Component
         }
     }
 
+    private CharacterData? _shown;
+
     public void SetRibbonColour(CharacterData? character)
     {
         if (character is null)
@@ -69,9 +71,16 @@ public sealed class CharacterOverwiev : Component
             Scene.Log.Error("character is null");
             return;
         }
+        _shown = character;
         var ribbon = character.m_isCommon ? Ribbons[0] : character.m_isRare ? Ribbons[1] : Ribbons[2];
-        if (ribbon is not null && m_ribbon is not null && AssetRefHelper.GetAssetSynchronously<Sprite>(ribbon) is { } look)
-            m_ribbon.Sprite = look;
+        SpriteLoads.Apply(ribbon, look =>
+        {
+            if (m_ribbon is not null && look is not null && ReferenceEquals(_shown, character))
+            {
+                m_ribbon.Sprite = look;
+                m_ribbon.Color = Color.White;
+            }
+        });
         var owned = character.PrefsManager?.isUnlocked(character.m_hewgoID) == true;
         if (owned)
         {
@@ -106,8 +115,15 @@ public sealed class CharacterOverwiev : Component
         if (m_buyButton is null)
             return;
         m_buyButton.Node.SetActive(shown);
-        if (shown && look is not null && AssetRefHelper.GetAssetSynchronously<Sprite>(look) is { } sprite)
-            m_buyButton.Sprite = sprite;
+        if (!shown)
+            return;
+        var button = m_buyButton;
+        var character = _shown;
+        SpriteLoads.Apply(look, sprite =>
+        {
+            if (sprite is not null && ReferenceEquals(_shown, character))
+                button.Sprite = sprite;
+        });
     }
 
     private static void Show(Label? label, bool shown) => label?.Node.SetActive(shown);

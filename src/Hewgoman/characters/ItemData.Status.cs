@@ -1,4 +1,4 @@
-using Hewgoman.Engine.Rendering;
+using Hewgoman.Engine;
 using Hewgoman.UI;
 
 namespace Hewgoman.Core;
@@ -12,9 +12,15 @@ public partial class ItemData
         m_itemImage?.Node.SetActive(isUnlocked);
         m_lockedDescription?.SetActive(!isUnlocked);
         m_unlockedDescription?.SetActive(isUnlocked);
-        if ((isUnlocked ? UnlockedSprite : LockedSprite) is { } reference && m_buttonImage is not null
-            && AssetRefHelper.GetAssetSynchronously<Sprite>(reference) is { } sprite)
-            m_buttonImage.Sprite = sprite;
+        // Applied when loaded, and only if the card still shows the state it was loaded for.
+        SpriteLoads.Apply(isUnlocked ? UnlockedSprite : LockedSprite, sprite =>
+        {
+            if (m_buttonImage is not null && sprite is not null && m_isUnlocked == isUnlocked)
+            {
+                m_buttonImage.Sprite = sprite;
+                m_buttonImage.Color = Color.White;
+            }
+        });
     }
 
     protected override void OnDisable()

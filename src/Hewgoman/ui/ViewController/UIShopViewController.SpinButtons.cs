@@ -113,7 +113,10 @@ public partial class UIShopViewController
             return;
         button.NormalSprite = look;
         if (SpinImage(button) is { } image)
+        {
             image.Sprite = look;
+            image.Color = Color.White;
+        }
     }
 
     private static Image? SpinImage(Button? button) => button is null ? null : button.TargetGraphic ?? button.GetComponent<Image>();

@@ -101,27 +101,57 @@ public partial class UIShopViewController
         }
     }
 
-    /// <summary>Waited for at once, so the tabs never show without their looks.</summary>
+    /// <summary>
+    /// Loaded in the background rather than waited for, so opening the shop never stalls on rasterising; the tabs and
+    /// spin buttons keep their looks until the pictures are in, then take them.
+    /// </summary>
     private void LoadTabSprites()
     {
         if (_tabSpritesLoaded)
             return;
         _tabSpritesLoaded = true;
         foreach (var reference in TabSprites())
-        {
-            if (reference is not null)
-                AssetRefHelper.GetAssetSynchronously<Sprite>(reference);
-        }
+            SpriteLoads.Apply(reference, _ => RefreshTabLooks());
     }
 
+    private void RefreshTabLooks()
+    {
+        if (!_tabSpritesLoaded || !Node.ActiveInHierarchy)
+            return;
+        SetIcon(m_commonIcon, _openTab == 0 ? m_commonActive : m_commonInactive);
+        SetIcon(m_rareIcon, _openTab == 1 ? m_rareActive : m_rareInactive);
+        SetIcon(m_epicIcon, _openTab == 2 ? m_epicActive : m_epicInactive);
+        SetIcon(m_itemIcon, _openTab == 3 ? m_itemActive : m_itemInactive);
+        RefreshSpinButtonsSprite(PrefsManager?.GetCoins() ?? 0);
+    }
+
+    /// <summary>
+    /// The ten pictures go back to the store while the shop is hidden. Only looks that are one of them are cleared (and
+    /// hidden until they load again); a look still standing in from the scene stays as it is.
+    /// </summary>
     private void ReleaseTabSprites()
     {
+        var loaded = new HashSet<Sprite>();
+        foreach (var reference in TabSprites())
+        {
+            if (reference?.Asset is { } sprite)
+                loaded.Add(sprite);
+        }
         Image?[] images = [m_commonIcon, m_rareIcon, m_epicIcon, m_itemIcon, SpinImage(m_spinCommon), SpinImage(m_spinRare),
                            SpinImage(m_spinEpic), SpinImage(m_spinItem)];
         foreach (var image in images)
         {
-            if (image is not null)
+            if (image?.Sprite is { } sprite && loaded.Contains(sprite))
+            {
                 image.Sprite = null;
+                image.Color = Color.Clear;
+            }
+        }
+        Button?[] buttons = [m_spinCommon, m_spinRare, m_spinEpic, m_spinItem];
+        foreach (var button in buttons)
+        {
+            if (button?.NormalSprite is { } sprite && loaded.Contains(sprite))
+                button.NormalSprite = null;
         }
         foreach (var reference in TabSprites())
             AssetRefHelper.ReleaseIfPossible(reference);
@@ -134,7 +164,9 @@ public partial class UIShopViewController
 
     private static void SetIcon(Image? icon, AssetReference? look)
     {
-        if (icon is not null && look?.Asset is { } sprite)
-            icon.Sprite = sprite;
+        if (icon is null || look?.Asset is not { } sprite)
+            return;
+        icon.Sprite = sprite;
+        icon.Color = Color.White;
     }
 }
