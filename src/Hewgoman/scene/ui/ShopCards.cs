@@ -108,6 +108,9 @@ internal static class ShopCards
                     card.m_unlockedCharacterSprite = sprite;
                     Refresh(card);
                 });
+                // The preview shows him in the scenery he starts in.
+                if (entry.Environment >= 0 && entry.Environment < EnvironmentLook.All.Count)
+                    kit.WithPicture(EnvironmentLook.All[entry.Environment].Art("background"), sprite => card.m_defaultEnvironment = sprite);
             },
         });
         node.AddComponent<Button>();

@@ -155,7 +155,6 @@ internal sealed partial class UiScreens
         (shop.mCommonScrollRect, shop.mRareScrollRect, shop.mEpicScrollRect) = (scrolls[0], scrolls[1], scrolls[2]);
         (shop.commonMaskTransform, shop.rareMaskTransform, shop.epicMaskTransform) = (scrolls[0].Node, scrolls[1].Node, scrolls[2].Node);
         (shop.m_commonContent, shop.m_rareContent, shop.m_epicContent, shop.m_itemContent) = (contents[0], contents[1], contents[2], contents[3]);
-        ItemScroll = scrolls[3];
         var frame = LazyPicture(UiKit.Box(screen, "Selection", UiKit.Middle, Vector2.Zero, new Vector2(320f, 400f)), "shop/selection", UiKit.Go);
         frame.RaycastTarget = false;
         frame.Node.SetActive(false);
@@ -183,7 +182,4 @@ internal sealed partial class UiScreens
         });
         return image;
     }
-
-    /// <summary>The item list's scroll view, for the scene to reach.</summary>
-    public ScrollRect? ItemScroll { get; private set; }
 }

@@ -24,9 +24,11 @@ internal sealed partial class UiScreens
         panel.SetActive(false);
         var preview = panel.AddComponent<CharacterOverwiev>();
         shop.m_characterPreview = preview;
-        shop.m_previewBackground = kit.Image(UiKit.Box(panel, "Scenery", UiKit.Middle, new Vector2(0f, 170f), new Vector2(780f, 640f)),
+        // Upright like the run's own scenery, so it is shown whole and undistorted.
+        shop.m_previewBackground = kit.Image(UiKit.Box(panel, "Scenery", UiKit.Middle, new Vector2(0f, 160f), new Vector2(440f, 782f)),
                                              null, UiKit.WoodDark);
         shop.m_previewBackground.RaycastTarget = false;
+        shop.m_previewBackground.PreserveAspect = true;
         preview.m_spawnpoint = UiKit.Box(panel, "Spawn", UiKit.Middle, new Vector2(0f, 120f), new Vector2(400f, 530f));
         var ribbon = UiKit.Box(panel, "Ribbon", UiKit.Top, new Vector2(0f, -90f), new Vector2(640f, 150f));
         preview.m_ribbon = LazyPicture(ribbon, "shop/ribbon_common", UiKit.Gold);

@@ -90,7 +90,10 @@ public partial class UIShopViewController
     private void ShowScenery(CharacterData card)
     {
         if (m_previewBackground is not null && card.defaultEnvironmentPreview is { } scenery)
+        {
             m_previewBackground.Sprite = scenery;
+            m_previewBackground.Color = Color.White;
+        }
     }
 
     private static void Navigation(Button? button, bool usable)
