@@ -13,6 +13,9 @@ public partial class CharacterData
     /// <summary>How a copy of this card is made, for the slots of a spin panel.</summary>
     public Template? cardTemplate { get; set; }
 
+    /// <summary>A spin panel's copy: it shows the character as owned whatever the profile says, as the prize on offer.</summary>
+    public bool m_showAsOwned { get; set; }
+
     /// <summary>A card refreshes itself each time it comes on screen.</summary>
     protected override void OnEnable()
     {
@@ -33,6 +36,7 @@ public partial class CharacterData
     {
         if (!IsActiveAndEnabled)
             return;
+        isUnlocked |= m_showAsOwned;
         if (isUnlocked)
         {
             if (m_character is not null)

@@ -95,6 +95,15 @@ public sealed class ShopCardTests
         Assert.Equal(1f, parts.Background.Transform.LocalScale.X);
         Assert.Equal(visits[^1], parts.HighlightedSlot);
         Assert.True(parts.Reroll!.Interactable);
+        for (var slot = 0; slot < parts.SpawnPoints.Count; slot++)
+        {
+            var shown = shop.Shop.GetSelectedCommonCharacter(slot)!;
+            Assert.False(shop.Prefs.isUnlocked(shown.m_hewgoID));
+            Assert.False(shown.m_unlockConditions!.ActiveSelf);
+            var viewport = shop.Game.Runtime.Viewport;
+            var at = UiGeometry.ScreenRect(shown.Node, viewport).Center - UiGeometry.ScreenRect(parts.SpawnPoints[slot], viewport).Center;
+            Assert.True(at.Length() < 0.5f, $"slot {slot}'s card is {at} off its slot");
+        }
         Assert.Contains(shop.Game.Audio.Plays, p => p.ClipName == "spin_tick");
         Assert.Contains(shop.Game.Audio.Plays, p => p.ClipName == "fanfare");
     }

@@ -154,10 +154,21 @@ public partial class UIShopViewController
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             copy.Transform.LocalScale = System.Numerics.Vector3.One;
             if (copy.Rect is { } rect)
+            {
+                // Centred on its slot, whatever list layout the card was made for.
+                var centre = new System.Numerics.Vector2(0.5f, 0.5f);
+                rect.AnchorMin = centre;
+                rect.AnchorMax = centre;
+                rect.Pivot = centre;
                 rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            }
             if (copy.GetComponent<Button>() is { } tap)
                 tap.Interactable = false;
-            copy.GetComponent<CharacterData>()?.UpdateButton(true);
+            if (copy.GetComponent<CharacterData>() is { } shown)
+            {
+                shown.m_showAsOwned = true;
+                shown.UpdateButton(true);
+            }
         }
     }
 
