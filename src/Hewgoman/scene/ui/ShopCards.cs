@@ -118,6 +118,8 @@ internal static class ShopCards
         button.OnClickAnimation = OnClickAnimationType.Scale;
         button.OnClickAudioClip = scene.Services.Find<SoundLibrary>()?.Get("click");
         button.OnClick.AddListener(() => GameEngine.GetInstance()?.SelectHewgoman(card));
+        // Made after the screens gathered their elements, so the card is told its master canvas itself.
+        button.MasterCanvas = shop.Node.GetComponent<UICanvas>()?.MasterCanvas;
         return node;
     }
 
