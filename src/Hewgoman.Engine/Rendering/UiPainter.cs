@@ -41,10 +41,14 @@ internal sealed class UiPainter
             renderer.PushClip(clip);
         }
 
-        if (node.GetComponent<Image>() is { Enabled: true } image)
-            DrawImage(image, rect, m, alpha, renderer);
-        if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
-            DrawLabel(label, rect, m, alpha, renderer, viewport);
+        // What a mask hides entirely is not drawn at all: a long list costs only the rows in view.
+        if (_clips.Count == 0 || Overlaps(UiGeometry.Corners(rect, m).Bounds, _clips.Peek()))
+        {
+            if (node.GetComponent<Image>() is { Enabled: true } image)
+                DrawImage(image, rect, m, alpha, renderer);
+            if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
+                DrawLabel(label, rect, m, alpha, renderer, viewport);
+        }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
@@ -56,6 +60,8 @@ internal sealed class UiPainter
             renderer.PopClip();
         }
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
 
     private void DrawLabel(Label label, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer, in ViewportInfo viewport)
     {

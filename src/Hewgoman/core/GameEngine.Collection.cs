@@ -26,15 +26,4 @@ public sealed partial class GameEngine
 
     /// <summary>The next shop opening waits 1 s before it scrolls to the selected card (after a fanfare, and at the first opening).</summary>
     public bool m_shopScrollWaits { get; set; } = true;
-
-    // ---- shop ----
-    public void OpenShop()
-    {
-    }
-
-    public void CloseShop()
-    {
-    }
-
-    public CharacterData? NewLevelCharacter() => null;
 }

@@ -4,7 +4,7 @@ namespace Hewgoman.Core;
 
 /// <summary>
 /// Operations of the meta-game that the start-up, death and menu flows already call at their places. Their
-/// bodies come with the features they belong to (tasks, levels, tutorials, consent answers, the map, prices,
+/// bodies come with the features they belong to (tasks, levels, tutorials, consent answers, the map,
 /// character achievements); until then they do nothing.
 /// </summary>
 public sealed partial class GameEngine
@@ -58,11 +58,6 @@ public sealed partial class GameEngine
 
     /// <summary>Consent: the stored answers handed to every outside service.</summary>
     public void SetAdsTracking()
-    {
-    }
-
-    /// <summary>Prices: one epic spin counted and its price shown.</summary>
-    public void IncreaseEpicPrices()
     {
     }
 

@@ -56,6 +56,7 @@ public sealed partial class GameEngine
         SetLevelProgress();
 
         m_selectedHewgomanButton = prefs.GetCharacterButton(0);
+        m_shopViewController?.SelectCurrentHewgoman(m_selectedHewgomanButton);
         IncreaseEpicPrices();
         commonSpins = prefs.GetCommonSpinsCounter();
         rareSpins = prefs.GetRareSpinsCounter();
@@ -65,6 +66,7 @@ public sealed partial class GameEngine
         m_warehouse = m_income * 25;
         m_unlockedFields = prefs.GetFieldsUnlocked();
         CheckActiveBonuses();
+        m_shopViewController?.SortCharacters();
         TweakMusicOption();
     }
 
@@ -80,6 +82,7 @@ public sealed partial class GameEngine
         RefreshTasks();
         LoadHewgoman();
         InitEnvironmentAndHewgo(false, true);
+        m_shopViewController?.SelectButtonOfHewgoman(prefsManager?.getCurrentHewgoId() ?? 0);
         if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f)
             StartRoutine(AnimatePlayerNewLevel());
         StartTutorialsAtLaunch();

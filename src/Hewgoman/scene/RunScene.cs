@@ -90,7 +90,6 @@ public static class RunScene
         engine.m_buttonManager = controller.GetComponent<ButtonManager>();
         engine.m_needCashViewController = popups.Find(ScreenTable.SpecialOffer)?.GetComponent<UI.ViewController.UINeedCashViewController>();
         engine.m_needWoodViewController = popups.Find(ScreenTable.WoodOffer)?.GetComponent<UI.ViewController.UINeedWoodViewController>();
-        engine.m_shopViewController = views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>();
         engineNode.AddComponent(new BonusItemCharacter { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
@@ -107,6 +106,13 @@ public static class RunScene
         engine.whiteStripe = stripe;
         engine.WorldRoot = world;
         engine.m_dieMarch = sounds?.Get("die_march");
+        if (views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>() is { } shop)
+        {
+            engine.m_shopViewController = shop;
+            shop.GameEngine = engine;
+            shop.PrefsManager = engine.prefsManager;
+            ShopCards.Build(shop, roster, ItemCatalogue.Parse(source.Read(ItemCatalogue.Path), scene.Log), runtime);
+        }
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);

@@ -40,7 +40,7 @@ internal sealed partial class UiScreens
 
         (string Name, string Icon, Action Open)[] row =
         [
-            ("Shop", "ui/shop", () => ui.Show(ScreenTable.Shop)),
+            ("Shop", "ui/shop", () => Engine?.OpenShop()),
             ("Map", "ui/map", () => ui.Show(ScreenTable.MapMenu)),
             ("Daily", "ui/daily", () => ui.Show(ScreenTable.DailyReward)),
             ("Options", "ui/options", () => ui.ShowPopup<UIOptionsViewController>(ScreenTable.Options)),

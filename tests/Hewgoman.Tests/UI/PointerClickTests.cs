@@ -25,7 +25,8 @@ public class PointerClickTests
 
         var shop = ui.MasterCanvas!.Canvases.Single(c => c.CanvasName == ScreenTable.Shop);
         Assert.True(shop.Node.ActiveSelf);
-        Assert.True(game.Find("Views/TopBar")!.ActiveSelf);
+        // The shop shows the balances on a bar of its own, so its counters run apart from the menu's.
+        Assert.True(game.Find("Views/Shop/Bar")!.ActiveInHierarchy);
         Assert.False(game.Find("Views/StartPanel")!.ActiveSelf);
     }
 

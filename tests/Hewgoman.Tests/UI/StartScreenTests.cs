@@ -55,7 +55,7 @@ public class StartScreenTests
         { "StartPanel", "Play" },
         { "Gameplay", "0" },
         { "GameOver", "Game Over" },
-        { "Shop", "Shop" },
+        { "Shop", "Common heroes" },
         { "MapMenu", "World Map" },
         { "DailyReward", "Daily Reward" },
         { "Continue", "Continue?" },

@@ -8,18 +8,6 @@ namespace Hewgoman.Authored;
 
 internal sealed partial class UiScreens
 {
-    private void Shop(Node master, UIAttachedCanvas topBar)
-    {
-        var (screen, _) = Screen<UIShopViewController>(master, ScreenTable.Shop);
-        screen.AttachedCanvases.Add(topBar);
-        BackButton(screen, ScreenTable.StartPanel);
-        var panel = Panel(screen, "Shop");
-        LockedGrid(panel, "Roster", 3, 2, new Vector2(0f, 150f), 240f, "ui/lock");
-        var spin = kit.LongButton(panel, "Spin", "Spin", green: true, UiKit.Bottom, new Vector2(0f, 170f), () => { }, "ui/coin");
-        Caption(spin, "Spin");
-        spin.GetComponent<Hewgoman.Engine.UI.Button>()!.Interactable = false;
-    }
-
     private void MapMenu(Node master, UIAttachedCanvas topBar)
     {
         var (screen, map) = Screen<UIMapViewController>(master, ScreenTable.MapMenu);

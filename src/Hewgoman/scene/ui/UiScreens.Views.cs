@@ -15,7 +15,7 @@ internal sealed partial class UiScreens
         StartPanel(master, topBar);
         Gameplay(master);
         GameOver(master, topBar);
-        Shop(master, topBar);
+        Shop(master);
         MapMenu(master, topBar);
         DailyReward(master, topBar);
     }
