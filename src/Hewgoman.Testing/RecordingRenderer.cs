@@ -10,6 +10,7 @@ public sealed class RecordingRenderer : IRenderer
 {
     private readonly List<DrawCommand> _commands = new(512);
     private int _clipDepth;
+    private readonly Stack<Rect> _clips = new();
     private TextLine[] _lines = new TextLine[16];
 
     /// <summary>The font widths to lay texts out with, as the desktop would; null records no ink.</summary>
@@ -26,6 +27,7 @@ public sealed class RecordingRenderer : IRenderer
         Viewport = viewport;
         _commands.Clear();
         _clipDepth = 0;
+        _clips.Clear();
     }
 
     public void DrawSprite(Sprite sprite, in Quad corners, in UvRect uv, Color tint) =>
@@ -56,12 +58,21 @@ public sealed class RecordingRenderer : IRenderer
             count = TextLayout.BreakLines(text.Text, Metrics, text.PixelSize, text.Wrap ? width : float.PositiveInfinity, ref _lines);
             ink = TextLayout.Bounds(_lines.AsSpan(0, count), text.Alignment, text.Box, text.PixelSize, text.OutlinePixels);
         }
-        _commands.Add(new DrawCommand(DrawKind.Text, null, text.Box, text.Color, text.Text, _clipDepth, text.PixelSize, ink, count));
+        _commands.Add(new DrawCommand(DrawKind.Text, null, text.Box, text.Color, text.Text, _clipDepth, text.PixelSize, ink, count,
+                                      _clips.Count > 0 ? _clips.Peek() : null));
     }
 
-    public void PushClip(Rect pixels) => _clipDepth++;
+    public void PushClip(Rect pixels)
+    {
+        _clipDepth++;
+        _clips.Push(pixels);
+    }
 
-    public void PopClip() => _clipDepth--;
+    public void PopClip()
+    {
+        _clipDepth--;
+        _clips.TryPop(out _);
+    }
 
     public void EndFrame() => Frames++;
 

@@ -62,6 +62,13 @@ internal sealed class TextAudit
             var owner = labels.Find(l => l.Label.Text == text && Near(l.Box, draw.Bounds)).Label;
             if (owner is null)
                 continue;
+            // Inside a scrolling list only what the list's mask leaves visible is on screen.
+            if (draw.Clip is { } clip)
+            {
+                if (ink.Intersect(clip) is not { Width: > Slack, Height: > Slack } visible)
+                    continue;
+                ink = visible;
+            }
             var panel = PanelOf(owner.Node);
             var panelRect = panel is null ? new Rect(0f, 0f, game.Runtime.Viewport.Width, game.Runtime.Viewport.Height)
                                           : UiGeometry.ScreenRect(panel, game.Runtime.Viewport);

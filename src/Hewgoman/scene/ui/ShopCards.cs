@@ -15,6 +15,7 @@ namespace Hewgoman.Authored;
 internal static class ShopCards
 {
     public static readonly Vector2 CardSize = new(300f, 380f);
+    public static readonly Vector2 ItemCardSize = new(920f, 250f);
     public static readonly Color CommonColor = Color.FromHex("#8CCF4D");
     public static readonly Color RareColor = Color.FromHex("#4DA3E0");
     public static readonly Color EpicColor = Color.FromHex("#B05BD6");
@@ -131,7 +132,7 @@ internal static class ShopCards
     private static void ItemCard(UiKit kit, GameRuntime runtime, Node list, ItemEntry entry)
     {
         var scene = runtime.Scene;
-        var node = UiKit.Box(list, entry.Name, UiKit.Top, Vector2.Zero, new Vector2(920f, 220f));
+        var node = UiKit.Box(list, entry.Name, UiKit.Top, Vector2.Zero, ItemCardSize);
         var background = node.AddComponent<Image>();
         background.Color = LockedColor;
         var picture = UiKit.Box(node, "Picture", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(180f)).AddComponent<Image>();
@@ -148,14 +149,14 @@ internal static class ShopCards
                 picture.Color = Color.White;
             }),
         });
-        var title = UiKit.Text(node, "Title", "", 52f, new Vector2(0f, 0.5f), new Vector2(580f, 55f), new Vector2(640f, 80f),
+        var title = UiKit.Text(node, "Title", "", 52f, new Vector2(0f, 0.5f), new Vector2(580f, 70f), new Vector2(640f, 80f),
                                TextAlignment.Left);
         var texts = scene.Services.Find<Localization>();
         Localize(title, entry.TitleKey, texts, scene.Log);
-        var lockedText = Localize(UiKit.Text(node, "Locked", "", 40f, new Vector2(0f, 0.5f), new Vector2(580f, -45f),
-                                             new Vector2(640f, 110f), TextAlignment.Left), entry.LockedKey, texts, scene.Log);
-        var unlockedText = Localize(UiKit.Text(node, "Unlocked", "", 40f, new Vector2(0f, 0.5f), new Vector2(580f, -45f),
-                                               new Vector2(640f, 110f), TextAlignment.Left), entry.UnlockedKey, texts, scene.Log);
+        var lockedText = Localize(UiKit.Text(node, "Locked", "", 40f, new Vector2(0f, 0.5f), new Vector2(580f, -40f),
+                                             new Vector2(640f, 150f), TextAlignment.Left), entry.LockedKey, texts, scene.Log);
+        var unlockedText = Localize(UiKit.Text(node, "Unlocked", "", 40f, new Vector2(0f, 0.5f), new Vector2(580f, -40f),
+                                               new Vector2(640f, 150f), TextAlignment.Left), entry.UnlockedKey, texts, scene.Log);
         node.AddComponent(new ItemData
         {
             itemBonusType = entry.BonusType,

@@ -16,7 +16,10 @@ namespace Hewgoman.Authored;
 /// </summary>
 internal sealed partial class UiScreens
 {
-    public static readonly Vector2 ListSize = new(1000f, 1000f);
+    public static readonly Vector2 ListSize = new(1064f, 1000f);
+
+    /// <summary>The lists' views sit inside the panel's frame, so a card scrolled half out never draws over the border.</summary>
+    private static readonly Vector2 ListInset = new(61f, 50f);
     private static readonly string[] TabNames = ["Common", "Rare", "Epic", "Items"];
 
     private void Shop(Node master)
@@ -133,15 +136,15 @@ internal sealed partial class UiScreens
         {
             var panel = UiKit.Fill(list, TabNames[i]);
             var view = UiKit.Fill(panel, "View");
-            view.Rect!.Stretch(20f, 20f, 20f, 20f);
+            view.Rect!.Stretch(ListInset.X, ListInset.Y, ListInset.X, ListInset.Y);
             view.AddComponent<RectMask>();
             var content = view.CreateChild("Content", ui: true);
-            content.Rect!.SetFixed(UiKit.Top, Vector2.Zero, new Vector2(ListSize.X - 40f, ListSize.Y - 40f), UiKit.Top);
+            content.Rect!.SetFixed(UiKit.Top, Vector2.Zero, ListSize - 2f * ListInset, UiKit.Top);
             var grid = content.AddComponent<CardGrid>();
             if (i == 3)
             {
                 grid.Columns = 1;
-                grid.Cell = new Vector2(920f, 220f);
+                grid.Cell = ShopCards.ItemCardSize;
             }
             var scroll = view.AddComponent<ScrollRect>();
             scroll.Content = content;
