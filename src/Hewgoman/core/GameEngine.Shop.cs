@@ -28,7 +28,8 @@ public sealed partial class GameEngine
         if (m_shopScrollWaits)
         {
             m_shopScrollWaits = false;
-            shop.StartRoutine(ScrollShopAfter(ShopFirstScrollWait));
+            // On the controller: the shop is not on screen yet, and a routine of a hidden node never starts.
+            StartRoutine(ScrollShopAfter(ShopFirstScrollWait));
         }
         else
             shop.ScrollToCurrentHewgoman();

@@ -95,7 +95,12 @@ public partial class UIShopViewController : UIViewControllerBase
         }
     }
 
-    protected override void OnEnable() => ShowHeadline();
+    /// <summary>The screen comes up after its pictures may have arrived, so their looks are put on now.</summary>
+    protected override void OnEnable()
+    {
+        ShowHeadline();
+        RefreshTabLooks();
+    }
 
     protected override void OnDisable()
     {
