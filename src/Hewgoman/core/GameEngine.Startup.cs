@@ -62,7 +62,6 @@ public sealed partial class GameEngine
         epicSpins = prefs.GetEpicSpinsCounter();
         itemSpins = prefs.GetItemSpinsCounter();
         m_income = prefs.GetIncome();
-        m_warehouse = m_income * 25;
         m_unlockedFields = prefs.GetFieldsUnlocked();
         CheckActiveBonuses();
         TweakMusicOption();
@@ -82,6 +81,7 @@ public sealed partial class GameEngine
         InitEnvironmentAndHewgo(false, true);
         if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f)
             StartRoutine(AnimatePlayerNewLevel());
+        PayFullWarehouseAtLaunch();
         StartTutorialsAtLaunch();
         GiveDueBonusCharacters();
         unlockedAchievements = [];
