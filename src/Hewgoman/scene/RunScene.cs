@@ -80,6 +80,8 @@ public static class RunScene
         engine.m_characterReward = popups.Find(ScreenTable.CharacterReward)?.GetComponent<UI.ViewController.UICharacterReward>();
         engine.m_shopViewController = views.Find(ScreenTable.Shop)?.GetComponent<UI.ViewController.UIShopViewController>();
         engineNode.AddComponent(new BonusItemCharacter { m_prefsManager = engine.prefsManager });
+        engine.m_timeManager = engineNode.AddComponent(new TimeManager { m_prefsManager = engine.prefsManager });
+        engine.m_localNotifications = engineNode.AddComponent(new ProfileNotifications { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
@@ -99,6 +101,7 @@ public static class RunScene
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
         PrepareFirstWorld(engine, roster, pictures, art);
+        ReminderNoticePopup.Build(scene, assets, engine.BackButton);
         return engine;
     }
 
