@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hewgoman.Core;
+using Hewgoman.Engine.Storage;
 using Hewgoman.Integrations;
 using Hewgoman.Tests.Core;
 
@@ -12,9 +13,10 @@ namespace Hewgoman.Tests.Maps;
 internal sealed class MapGame : IDisposable
 {
     /// <param name="sinceVisit">How long before the launch the income was last paid; null stores no visit time.</param>
+    /// <param name="visitText">The visit time's stored text, as an older or damaged save has it.</param>
     /// <param name="recalculated">Whether the profile's income was already counted again from its tiles.</param>
     public MapGame(int income = 0, int wood = 0, int coins = 0, TimeSpan? sinceVisit = null, bool recalculated = true,
-                   Action<PrefsManager>? more = null)
+                   Action<PrefsManager>? more = null, string? visitText = null)
     {
         Run = new RunHarness(startRun: false, profile: g =>
         {
@@ -28,6 +30,8 @@ internal sealed class MapGame : IDisposable
                 prefs.SetMapVisitTime(g.Clock.Now);
                 g.Clock.Advance(since);
             }
+            if (visitText is not null)
+                g.Scene.Services.Get<KeyValueStore>().SetString(PrefsManager.mapVisitTimeKey, visitText);
             more?.Invoke(prefs);
         });
     }

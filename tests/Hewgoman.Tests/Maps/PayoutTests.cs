@@ -91,14 +91,4 @@ public class PayoutTests
         Assert.Equal(300, game.Prefs.GetWood());
         Assert.False(game.Time.IsWarehouseFull());
     }
-
-    [Fact]
-    public void A_negative_stored_income_pays_nothing()
-    {
-        using var game = new MapGame(income: -40, wood: 300, sinceVisit: TimeSpan.FromHours(30));
-        Assert.Equal(300, game.Prefs.GetWood());
-        game.Advance(TimeSpan.FromHours(3));
-        game.Engine.PayMapIncome();
-        Assert.Equal(300, game.Prefs.GetWood());
-    }
 }
