@@ -30,7 +30,8 @@ public sealed class GoldChestManager : Component
     public SpriteRenderer? m_renderer { get; private set; }
 
     /// <summary>The gold the label shows: the chest's gold without its fraction.</summary>
-    public static int GoldToShow(float goldInChest) => (int)Math.Clamp(MathF.Truncate(goldInChest), 0f, int.MaxValue);
+    public static int GoldToShow(float goldInChest) =>
+        float.IsNaN(goldInChest) ? 0 : (int)Math.Clamp(MathF.Truncate(goldInChest), 0f, int.MaxValue);
 
     /// <summary>The gold added to the balance: the chest's gold rounded half to even; a chest never takes coins.</summary>
     public static int GoldToAdd(float goldInChest) =>
