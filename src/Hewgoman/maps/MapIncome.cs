@@ -23,12 +23,17 @@ public sealed class MapIncome(PrefsManager prefs, Func<AnalyticsManger?> analyti
     public static int Warehouse(int income) => (int)Math.Clamp((long)income * WarehouseHours, 0, int.MaxValue);
 
     /// <summary>The income a map's unlocked tiles stand for: 5 a tile on the first map, 5 a tile over 150 on the second, else 10 over 300.</summary>
-    public static int Recalculated(int mapIndex, int unlockedTiles) => mapIndex switch
+    public static int Recalculated(int mapIndex, int unlockedTiles)
     {
-        0 => SmallStep * unlockedTiles,
-        1 => SmallStep * unlockedTiles + 150,
-        _ => LargeStep * unlockedTiles + LargeStepFrom,
-    };
+        long tiles = unlockedTiles;
+        var income = mapIndex switch
+        {
+            0 => SmallStep * tiles,
+            1 => SmallStep * tiles + 150,
+            _ => LargeStep * tiles + LargeStepFrom,
+        };
+        return (int)Math.Clamp(income, int.MinValue, int.MaxValue);
+    }
 
     /// <summary>One income step and one more field unlocked, both stored and reported; returns the new pair.</summary>
     public (int Income, int UnlockedFields) Increase(int income, int unlockedFields)

@@ -44,6 +44,8 @@ public class ReminderTests
         Assert.Equal(("Your warehouse is full!", "Open map and get your wood."), (notice.Title, notice.Text));
         Assert.Contains(game.Run.Game.Logs, l => l.StartsWith("Reminder due: Your warehouse is full!", StringComparison.Ordinal));
         Assert.Empty(game.Notifications.Pending);
+        game.Run.Game.Step();
+        Assert.True(game.Run.Game.Renderer.HasText("Open map and get your wood."));
 
         game.Run.Game.Click("ReminderNotice/Popup/Panel/OK");
         Assert.False(notice.IsShown);
