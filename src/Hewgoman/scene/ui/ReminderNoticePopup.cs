@@ -29,9 +29,10 @@ internal static class ReminderNoticePopup
         dim.Rect!.Stretch();
         dim.AddComponent<Image>().Color = UiKit.Dim;
 
-        var panel = OverlayParts.Picture(popup, "Panel", assets, "ui/popup", Middle, Vector2.Zero, new Vector2(900f, 800f));
-        var title = OverlayParts.Text(panel, "Title", 72f, new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(760f, 130f));
-        var text = OverlayParts.Text(panel, "Text", 54f, Middle, new Vector2(0f, 40f), new Vector2(740f, 300f));
+        // The panel's picture keeps its shape, so the box asks for about that shape and the texts stay inside its border.
+        var panel = OverlayParts.Picture(popup, "Panel", assets, "ui/popup", Middle, Vector2.Zero, new Vector2(900f, 1100f));
+        var title = OverlayParts.Text(panel, "Title", 72f, new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(720f, 130f));
+        var text = OverlayParts.Text(panel, "Text", 60f, Middle, new Vector2(0f, 80f), new Vector2(700f, 420f));
         var plate = OverlayParts.Picture(panel, "OK", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 100f),
                                          new Vector2(520f, 150f));
         var ok = plate.AddComponent<Button>();
