@@ -60,11 +60,17 @@ public sealed partial class GameEngine
         bank.AddCoins(gold);
     }
 
-    /// <summary>The gold tile's payout: the chest opens and shows its gold, and <paramref name="delay"/> s later the gold is granted.</summary>
-    public IEnumerator<Engine.Wait> AddGold(GoldChestManager? chest, float goldInChest, float delay)
+    /// <summary>
+    /// The gold tile's payout: the chest opens and shows its gold, and <paramref name="delay"/> s later the gold is
+    /// granted. It runs on the controller, so a map closed in between takes the show with it but not the gold.
+    /// </summary>
+    public Engine.Routine OpenGoldChest(GoldChestManager? chest, float goldInChest, float delay) =>
+        StartRoutine(GoldChestPayout(chest, goldInChest, delay));
+
+    private IEnumerator<Engine.Wait> GoldChestPayout(GoldChestManager? chest, float goldInChest, float delay)
     {
         yield return Engine.Wait.Seconds(GoldChestManager.OpenDelay);
-        if (chest is { Node.IsDestroyed: false })
+        if (chest is { IsActiveAndEnabled: true })
         {
             chest.SwitchSpriteToOpenChest();
             chest.PopupCoins(GoldChestManager.CoinsAmount, GoldChestManager.GoldToShow(goldInChest));

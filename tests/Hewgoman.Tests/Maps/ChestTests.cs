@@ -13,7 +13,7 @@ public class ChestTests
     {
         using var game = new MapGame(coins: 500);
         var chest = new ChestScene(game.Run.Game.Scene, new Vector3(1f, 2f, 0f));
-        chest.Chest.StartRoutine(game.Engine.AddGold(chest.Chest, 100.9f, 0.5f));
+        game.Engine.OpenGoldChest(chest.Chest, 100.9f, 0.5f);
         game.Run.Game.StepSeconds(0.1);
         Assert.Same(ChestScene.Closed, chest.Chest.m_renderer!.Sprite);
 
@@ -39,14 +39,26 @@ public class ChestTests
         game.Engine.m_Controller!.Show(ScreenTable.MapMenu);
         var first = new ChestScene(game.Run.Game.Scene, Vector3.Zero);
         var second = new ChestScene(game.Run.Game.Scene, Vector3.One);
-        first.Chest.StartRoutine(game.Engine.AddGold(first.Chest, 100f, 0.5f));
+        game.Engine.OpenGoldChest(first.Chest, 100f, 0.5f);
         game.Run.Game.StepSeconds(0.3);
         // A tile bought while the first chest opens: its price is taken from the stored balance at once.
         game.Engine.Bank!.AddCoins(-60);
-        second.Chest.StartRoutine(game.Engine.AddGold(second.Chest, 30f, 0.5f));
+        game.Engine.OpenGoldChest(second.Chest, 30f, 0.5f);
         game.Run.Game.StepSeconds(1.5);
         Assert.Equal(500 - 60 + 100 + 30, game.Prefs.GetCoins());
         Assert.Equal("570", game.Engine.m_mapViewController!.m_coinsText!.Text);
+    }
+
+    [Fact]
+    public void A_map_closed_while_the_chest_opens_still_pays_its_gold()
+    {
+        using var game = new MapGame(coins: 500);
+        var chest = new ChestScene(game.Run.Game.Scene, Vector3.Zero);
+        game.Engine.OpenGoldChest(chest.Chest, 40f, 0.5f);
+        game.Run.Game.StepSeconds(0.1);
+        chest.Tile.Destroy();
+        game.Run.Game.StepSeconds(1);
+        Assert.Equal(540, game.Prefs.GetCoins());
     }
 
     [Theory]
