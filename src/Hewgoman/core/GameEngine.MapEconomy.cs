@@ -11,6 +11,9 @@ public sealed partial class GameEngine
     /// <summary>The income rules over the profile; null until the controller has its profile.</summary>
     public MapIncome? Income => prefsManager is { } prefs ? _mapIncome ??= new MapIncome(prefs, () => m_analyticsManager) : null;
 
+    /// <summary>The map screen is open: set by opening the map after its payout, cleared by closing it before the reminder is scheduled.</summary>
+    public bool m_isMap { get; set; }
+
     /// <summary>The reminders scheduled for later; wired by the scene next to the controller.</summary>
     public Integrations.ILocalNotifications? m_localNotifications { get; set; }
 
