@@ -42,7 +42,7 @@ public sealed class ProfileNotifications : Component, ILocalNotifications
         EnsureRead();
         var id = 1;
         foreach (var pending in _pending)
-            id = Math.Max(id, pending.Id + 1);
+            id = Math.Max(id, pending.Id == int.MaxValue ? int.MaxValue : pending.Id + 1);
         _pending.Add(notification with { Id = id });
         Write();
         return id;
@@ -52,7 +52,6 @@ public sealed class ProfileNotifications : Component, ILocalNotifications
         Pending.Any(n => n.Id == id) ? NotificationStatus.Scheduled
         : _delivered.Contains(id) ? NotificationStatus.Delivered
         : NotificationStatus.Unknown;
-
 
     public void CancelAll()
     {
