@@ -49,7 +49,8 @@ public sealed partial class GameEngine
     public int epicSpins { get; set; }
     public int itemSpins { get; set; }
     public int m_income { get; set; }
-    public int m_warehouse { get; set; }
+    /// <summary>The cap of one income payout: always the current income's, so a step raises it at once.</summary>
+    public int m_warehouse => MapIncome.Warehouse(m_income);
     public int m_unlockedFields { get; set; }
 
     /// <summary>"00" to "254": the menu's timers show these instead of building texts every frame.</summary>

@@ -63,7 +63,6 @@ public sealed partial class GameEngine
         epicSpins = prefs.GetEpicSpinsCounter();
         itemSpins = prefs.GetItemSpinsCounter();
         m_income = prefs.GetIncome();
-        m_warehouse = m_income * 25;
         m_unlockedFields = prefs.GetFieldsUnlocked();
         CheckActiveBonuses();
         m_shopViewController?.SortCharacters();
@@ -85,6 +84,7 @@ public sealed partial class GameEngine
         m_shopViewController?.SelectButtonOfHewgoman(prefsManager?.getCurrentHewgoId() ?? 0);
         if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f)
             StartRoutine(AnimatePlayerNewLevel());
+        PayFullWarehouseAtLaunch();
         StartTutorialsAtLaunch();
         GiveDueBonusCharacters();
         unlockedAchievements = [];

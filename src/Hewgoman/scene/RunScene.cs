@@ -91,6 +91,8 @@ public static class RunScene
         engine.m_needCashViewController = popups.Find(ScreenTable.SpecialOffer)?.GetComponent<UI.ViewController.UINeedCashViewController>();
         engine.m_needWoodViewController = popups.Find(ScreenTable.WoodOffer)?.GetComponent<UI.ViewController.UINeedWoodViewController>();
         engineNode.AddComponent(new BonusItemCharacter { m_prefsManager = engine.prefsManager });
+        engine.m_timeManager = engineNode.AddComponent(new TimeManager { m_prefsManager = engine.prefsManager });
+        engine.m_localNotifications = engineNode.AddComponent(new ProfileNotifications { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
@@ -117,6 +119,7 @@ public static class RunScene
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
         PrepareFirstWorld(engine, roster, pictures, art);
+        ReminderNoticePopup.Build(scene, assets, engine.BackButton);
         return engine;
     }
 

@@ -1,0 +1,8 @@
+namespace Hewgoman.Integrations;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}

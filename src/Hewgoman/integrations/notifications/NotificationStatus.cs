@@ -1,0 +1,8 @@
+namespace Hewgoman.Integrations;
+
+public enum NotificationStatus
+{
+    Unknown,
+    Scheduled,
+    Delivered,
+}
