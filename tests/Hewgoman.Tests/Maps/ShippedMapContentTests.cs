@@ -1,0 +1,91 @@
+using Hewgoman.Authored;
+using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
+using Hewgoman.Testing;
+using Hewgoman.UI.ViewController;
+
+namespace Hewgoman.Tests.Maps;
+
+public class ShippedMapContentTests
+{
+    private static readonly ResourceAssetSource Source = new(typeof(RunScene).Assembly);
+
+    public static TheoryData<int> Indices() => [0, 1, 2, 3, 4, 5, 6];
+
+    public static TheoryData<string> Languages() => [.. UIOptionsViewController.Languages];
+
+    private static MapData Load(int index) => MapCatalogue.Load(Source, index, new Log())!;
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void A_shipped_map_has_chests_character_tiles_of_the_roster_and_walking_paths(int index)
+    {
+        var map = Load(index);
+        var roster = RosterData.Parse(Source.Read(RosterData.Path), new Log());
+        Assert.InRange(map.Tiles.Count(t => t.IsGoldTile), 2, 5);
+        var characters = map.Tiles.Where(t => t.Character != MapCharacterKind.None).ToList();
+        Assert.InRange(characters.Count, 2, 3);
+        Assert.All(characters, t => Assert.False(t.IsStart || t.IsGoldTile, t.Name));
+        foreach (var tile in characters.Where(t => t.Character == MapCharacterKind.Specific))
+            Assert.Contains(roster, e => e.Id == tile.CharacterId);
+        Assert.InRange(map.Paths.Count, 2, 4);
+        Assert.All(map.Paths, p => Assert.InRange(p.Waypoints.Count, 3, 6));
+        Assert.Contains(map.Paths, p => p.Chop);
+        var inside = map.Paths.SelectMany(p => p.Waypoints).Concat(map.Tiles.Select(t => t.Position));
+        Assert.All(inside, p => Assert.True(p.X > 0 && p.X < map.Width && p.Y > 0 && p.Y < map.Height, p.ToString()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void A_shipped_maps_exit_fits_its_place_in_the_sequence(int index)
+    {
+        var map = Load(index);
+        // The last map's exit stays locked for good and answers with its own lock text; the rap map is left by completing it.
+        Assert.Equal(index is not (3 or 6), map.Exit.Padlock is not null);
+        Assert.Equal(index != 3, map.Exit.Gate is not null);
+        Assert.Equal(index is not (0 or 3), map.BackPortal is not null);
+        Assert.Equal(index == 6 ? 1 : 0, map.Exit.LockText);
+        Assert.NotNull(map.Ship);
+    }
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void Every_picture_a_shipped_map_names_loads_through_the_asset_store(int index)
+    {
+        var map = Load(index);
+        var ids = new List<string> { map.Picture, map.Ship!.Picture };
+        ids.AddRange(map.Tiles.Select(t => t.Cover));
+        if (map.Exit.Gate is { } gate)
+            ids.AddRange([gate.Closed, gate.Open]);
+        if (map.Exit.Padlock is { } padlock)
+            ids.Add(padlock.Picture);
+        if (map.BackPortal is { } portal)
+            ids.Add(portal.Picture);
+        ids.AddRange(["maps/common/dust", "maps/common/chest_closed", "maps/common/chest_open", "maps/common/question", "maps/common/price_tag"]);
+        Assert.Equal(30, map.Tiles.Select(t => t.Cover).Distinct().Count());
+        using var game = HeadlessGame.Start();
+        var handles = ids.Distinct().Select(game.Runtime.Assets.LoadPicture).ToList();
+        for (var i = 0; i < 500 && handles.Any(h => !h.IsDone); i++)
+        {
+            Thread.Sleep(1);
+            game.Step();
+        }
+        Assert.All(handles, h => Assert.Equal((h.Id, AssetStatus.Succeeded), (h.Id, h.Status)));
+        var picture = handles[0].Asset!;
+        Assert.Equal((map.Width, map.Height), (picture.Width, picture.Height));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_map_name_and_lock_text_is_in_every_language(string language)
+    {
+        var path = "data/lang/" + language + ".txt";
+        var table = TranslationFile.Parse(Source.Read(path)!, path, new Log());
+        for (var i = 0; i < MapCatalogue.Count; i++)
+            Assert.True(table.TryGetValue(Load(i).NameKey, out var name) && name.Trim().Length > 0, $"Map.{i} in {language}");
+        Assert.True(table.ContainsKey("MapLock.0") && table.ContainsKey("MapLock.1"));
+        if (language == "English")
+            Assert.Equal(["HALLOWED TOWN", "DESERT RANCH", "FREEZING TUNDRA", "PROJECTS", "HEWGO CITY", "CANDY VILLAGE", "HORROR DISTRICT"],
+                Enumerable.Range(0, 7).Select(i => table["Map." + i]));
+    }
+}
