@@ -70,8 +70,8 @@ def vertices(rng):
             x, y = X0 + c * CW, Y0 + r * CH
             inner_c = 0 < c < COLS
             inner_r = 0 < r < ROWS
-            x += rng.uniform(-34, 34) if inner_c else rng.uniform(-14, 14)
-            y += rng.uniform(-34, 34) if inner_r else rng.uniform(-14, 14)
+            x += rng.uniform(-34, 34) if inner_c else rng.uniform(-22, 22)
+            y += rng.uniform(-34, 34) if inner_r else rng.uniform(-22, 22)
             v[(c, r)] = (round(x), round(y))
     return v
 
@@ -180,7 +180,7 @@ def build(index, folder, first, last, specific, seed):
         tile["shape"] = [list(p) for p in shape]
         tiles.append(tile)
     tiles.sort(key=lambda t: t["number"])
-    gate = {"x": 540, "y": 300}
+    gate = {"x": 540, "y": 270}
     data = {
         "_curve": curve_text(index, first, last),
         "index": index,
@@ -190,14 +190,14 @@ def build(index, folder, first, last, specific, seed):
         "height": H,
         "tiles": tiles,
         "exit": {"lockText": 1 if index == 6 else 0},
-        "ship": {"picture": "maps/common/ship", "x": -170, "y": 170, "targetOneX": 790, "targetTwoX": 1260,
+        "ship": {"picture": "maps/common/ship", "x": -170, "y": 170, "targetOneX": 830, "targetTwoX": 1260,
                  "duration": 6},
         "paths": [],
     }
     if index != RAP:
         data["exit"]["gate"] = {"closed": "maps/common/gate_closed", "open": "maps/common/gate_open", **gate}
         if index != 6:
-            data["exit"]["padlock"] = {"picture": "maps/common/padlock", "x": 540, "y": 318}
+            data["exit"]["padlock"] = {"picture": "maps/common/padlock", "x": 540, "y": 288}
     if index not in (0, RAP):
         data["backPortal"] = {"picture": "maps/common/portal_back", "x": 140, "y": 1800}
     shift = index % 2
@@ -212,7 +212,7 @@ def build(index, folder, first, last, specific, seed):
         f.write(compact(json.dumps(data, indent=2)) + "\n")
     cells = {cell: cell_shape(cell[0], cell[1], v, m) for cell in order}
     with open(os.path.join(ART, folder, "map.svg"), "w") as f:
-        f.write(biome_picture(folder, v, cells, random.Random(seed + 1000)))
+        f.write(biome_picture(folder, cells, random.Random(seed + 1000), "backPortal" in data, "gate" in data["exit"]))
 
 
 def compact(text):

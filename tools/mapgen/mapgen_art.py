@@ -24,6 +24,12 @@ def grad(gid, light, mid, dark, x1="0", y1="0", x2="0", y2="1"):
             f'<stop offset="0.78" stop-color="{dark}"/><stop offset="1" stop-color="{dark}"/></linearGradient>')
 
 
+def soft(gid, top, bottom):
+    """For the big areas (sea, ground) a smooth fall from light to dark; bands would cut the map in two."""
+    return (f'<linearGradient id="{gid}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
+            f'<stop offset="1" stop-color="{bottom}"/></linearGradient>')
+
+
 def pts(points, dx=0, dy=0):
     return " ".join(f"{x + dx:g},{y + dy:g}" for x, y in points)
 
@@ -56,23 +62,33 @@ def cover_svg(folder, shape, number):
                f"Locked ground over plot {number}; centred on the plot's position on the map picture.")
 
 
-def island(v, cols=5, rows=6):
-    ring = [v[(c, 0)] for c in range(cols + 1)] + [v[(cols, r)] for r in range(1, rows + 1)]
-    ring += [v[(c, rows)] for c in range(cols - 1, -1, -1)] + [v[(0, r)] for r in range(rows - 1, 0, -1)]
+def island(cells, cols=5, rows=6):
+    """The outline of all plots together, bends included, so the ground meets every cover's outer edge."""
+    ring = []
+    for c in range(cols):
+        ring += cells[(c, 0)][0:2]
+    for r in range(rows):
+        ring += cells[(cols - 1, r)][2:4]
+    for c in range(cols - 1, -1, -1):
+        ring += cells[(c, rows - 1)][4:6]
+    for r in range(rows - 1, -1, -1):
+        ring += cells[(0, r)][6:8]
     return ring
 
 
-def biome_picture(folder, v, cells, rng):
+def biome_picture(folder, cells, rng, back_portal, gate):
     g = BIOMES[folder]
-    ring = island(v)
-    defs = grad("ground", g[0], g[0], g[1]) + grad("water", g[2], g[2], g[3])
+    ring = island(cells)
+    defs = soft("ground", g[0], g[1]) + soft("water", g[2], g[3])
     body = f'  <rect width="1080" height="1920" fill="url(#water)"/>\n'
     for _ in range(26):
         x, y = rng.uniform(30, 1050), rng.uniform(30, 1890)
         body += f'  <path d="M{x:.0f},{y:.0f} q14,-10 28,0 q14,10 28,0" fill="none" stroke="#FFFFFF" stroke-opacity="0.5" stroke-width="6" stroke-linecap="round"/>\n'
     # the pier up to the gate and the islet of the way back
-    body += f'  <rect x="505" y="200" width="70" height="230" rx="12" fill="#9A6230" stroke="{OUT}" stroke-width="6"/>\n'
-    body += f'  <ellipse cx="140" cy="1815" rx="120" ry="60" fill="{g[4]}" stroke="{OUT}" stroke-width="6"/>\n'
+    if gate:
+        body += f'  <rect x="505" y="200" width="70" height="230" rx="12" fill="#9A6230" stroke="{OUT}" stroke-width="6"/>\n'
+    if back_portal:
+        body += f'  <ellipse cx="140" cy="1815" rx="120" ry="60" fill="{g[4]}" stroke="{OUT}" stroke-width="6"/>\n'
     body += f'  <polygon points="{pts(ring, 0, 8)}" fill="#000000" fill-opacity="0.25" stroke="#000000" stroke-opacity="0.25" stroke-width="104" stroke-linejoin="round"/>\n'
     body += f'  <polygon points="{pts(ring)}" fill="{g[4]}" stroke="{OUT}" stroke-width="104" stroke-linejoin="round"/>\n'
     body += f'  <polygon points="{pts(ring)}" fill="{g[4]}" stroke="{g[4]}" stroke-width="90" stroke-linejoin="round"/>\n'
@@ -82,7 +98,10 @@ def biome_picture(folder, v, cells, rng):
         cx = sum(p[0] for p in shape) / len(shape)
         cy = sum(p[1] for p in shape) / len(shape)
         body += f'  <polygon points="{pts(shape)}" fill="none" stroke="{g[1]}" stroke-width="4" stroke-dasharray="10 14" stroke-linecap="round"/>\n'
-        body += PROPS[folder](cx, cy + 20, rng, g)
+        # Shrunk about its base so nothing of a plot's picture reaches past its own plot.
+        x, y = cx, cy + 62
+        body += f'  <g transform="translate({x:.0f},{y:.0f}) scale(0.74) translate({-x:.0f},{-y:.0f})">\n'
+        body += PROPS[folder](x, y, rng, g) + "  </g>\n"
     return svg(1080, 1920, body, defs,
                f"The {folder} map beneath its plot covers; plots and their outlines come from the map file.")
 
@@ -168,12 +187,15 @@ def projects(x, y, rng, g):
 
 
 def city(x, y, rng, g):
+    if rng.random() < 0.3:
+        s = f'  <ellipse cx="{x:.0f}" cy="{y - 10:.0f}" rx="70" ry="40" fill="#8CCF4D" stroke="{OUT}" stroke-width="6"/>\n'
+        return s + tree(x - 26, y, "#5FA83A", "#3F7F2A", r=30) + tree(x + 30, y + 6, "#8CCF4D", "#5FA83A", r=26)
     s = tower(x - 26, y, "#6FA8C8", "#CDEFFD", floors=rng.choice([3, 4]), width=64)
     return s + tower(x + 34, y + 10, rng.choice(["#9AA7B4", "#E0A868"]), "#FFF3B0", floors=2, width=56)
 
 
 def candy(x, y, rng, g):
-    if rng.random() < 0.5:
+    if rng.random() < 0.62:
         s = shadow(x, y, 56)
         s += f'  <path d="M{x - 50:.0f},{y:.0f} v-50 a50,46 0 0 1 100,0 v50 Z" fill="{rng.choice(["#8CCF4D", "#FFD43B", "#E8483B"])}" stroke="{OUT}" stroke-width="6" stroke-linejoin="round"/>\n'
         s += f'  <path d="M{x - 44:.0f},{y - 74:.0f} q22,14 44,0 q22,14 44,0" fill="none" stroke="#FFFFFF" stroke-width="10" stroke-linecap="round"/>\n'
