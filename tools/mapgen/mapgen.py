@@ -10,6 +10,7 @@ import os
 import random
 import re
 
+from economy import DAILY, EXCHANGED, open_map
 from mapgen_art import biome_picture, common_pictures, cover_svg
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -20,19 +21,20 @@ W, H = 1080, 1920
 COLS, ROWS = 5, 6
 X0, Y0, CW, CH = 100, 400, 176, 216
 START = (2, 5)
-DAILY = 450  # coins a day a daily player earns early on (runs, tasks, the exchange): 300 to 600
-
-# index, folder, first price, last price, specific character, seed
+# index, folder, days a daily player should take to open it, specific character, seed
 MAPS = [
-    (0, "town", 10, 55, 16, 11),
-    (1, "ranch", 25, 70, 17, 23),
-    (2, "tundra", 35, 90, 23, 37),
-    (3, "projects", 5, 30, 103, 41),
-    (4, "city", 45, 110, 25, 53),
-    (5, "candy", 60, 140, 27, 67),
-    (6, "horror", 75, 175, 29, 79),
+    (0, "town", 3, 16, 11),
+    (1, "ranch", 4, 17, 23),
+    (2, "tundra", 5, 23, 37),
+    (3, "projects", 4, 103, 41),
+    (4, "city", 6, 25, 53),
+    (5, "candy", 7, 27, 67),
+    (6, "horror", 8, 29, 79),
 ]
 RAP = 3
+SEQUENCE = (0, 1, 2, 4, 5, 6)
+# The rap table adds this to a rap plot when the player came from the first map.
+RAP_FROM_FIRST = 40
 
 # Which plots (by the order they are numbered, 1 = first after the start) hold chests and characters.
 GOLD_RANKS = (5, 14, 23)
@@ -48,18 +50,39 @@ def curve_price(first, last, rank):
     return rounded5(first + (last - first) * (rank - 1) / 28.0)
 
 
-def curve_text(index, first, last):
-    total = sum(curve_price(first, last, r) for r in range(1, 30))
+def prices(first, last, extra=0):
+    return [curve_price(first, last, r) + extra for r in range(1, 30)]
+
+
+def chests(first, last):
+    return [rounded5(0.8 * curve_price(first, last, r)) if r in GOLD_RANKS else 0 for r in range(1, 30)]
+
+
+def plan(days, coins, income, extra=0):
+    """The cheapest straight rise (last plot three times the first, the first at least 10) that takes the days."""
+    last = 20
+    while True:
+        first = max(10 if extra == 0 else 5, rounded5(last / 3))
+        taken, left, after = open_map(prices(first, last, extra), chests(first, last), coins, income)
+        if taken >= days:
+            return first, last, taken, left, after
+        last += 5
+
+
+def curve_text(index, first, last, days, income):
+    total = sum(prices(first, last))
+    daily = (f"a daily player earning {DAILY} coins a day from runs and tasks, plus {int(EXCHANGED * 100)} % of "
+             f"the map's wood income traded at 10 wood a coin, buying plots once a day")
     if index == RAP:
         return (f"Rap map. Base prices rise in a straight line from {first} to {last} coins over the 29 plots in "
                 f"the order they are numbered (steps of 5, start plot free); the rap table's value for the map the "
-                f"player came from is added to every plot at run time. Base total {total} coins, plus 29 x the "
-                f"table value (from the first map: {total + 29 * 40} coins, about "
-                f"{(total + 29 * 40) / DAILY:.1f} days at {DAILY} coins a day).")
+                f"player came from is added to every plot at run time. Base total {total} coins; coming from the "
+                f"first map (+{RAP_FROM_FIRST} a plot, income {income} wood an hour) it takes about {days} days for "
+                f"{daily}, chests included.")
     return (f"Prices rise in a straight line from {first} to {last} coins over the 29 plots in the order they are "
             f"numbered, which is the order they open outward from the start plot (steps of 5, start plot free). "
-            f"Total {total} coins: about {total / DAILY:.1f} days for a daily player earning {DAILY} coins a day, "
-            f"less what the chests give back. Each map's first and last prices are above the map before it.")
+            f"Total {total} coins. Arriving with an income of {income} wood an hour, it takes about {days} days "
+            f"for {daily}, chests included.")
 
 
 def vertices(rng):
@@ -145,7 +168,7 @@ PATH_CELLS = [
 ]
 
 
-def build(index, folder, first, last, specific, seed):
+def build(index, folder, first, last, curve, specific, seed):
     rng = random.Random(seed)
     v = vertices(rng)
     m = midpoints(rng, v)
@@ -171,7 +194,7 @@ def build(index, folder, first, last, specific, seed):
             tile["rap"] = True
         tile["neighbours"] = sorted(number[x] for x in grid_neighbours(cell))
         if rank in GOLD_RANKS:
-            tile["gold"] = rounded5(0.8 * curve_price(first, last, rank))
+            tile["gold"] = chests(first, last)[rank - 1]
         kind = CHARACTER_RANKS.get(rank)
         if kind:
             tile["character"] = specific if kind == "specific" else kind
@@ -182,7 +205,7 @@ def build(index, folder, first, last, specific, seed):
     tiles.sort(key=lambda t: t["number"])
     gate = {"x": 540, "y": 270}
     data = {
-        "_curve": curve_text(index, first, last),
+        "_curve": curve,
         "index": index,
         "name": f"Map.{index}",
         "picture": f"maps/{folder}/map",
@@ -225,8 +248,18 @@ def compact(text):
 
 def main():
     os.makedirs(DATA, exist_ok=True)
-    for spec in MAPS:
-        build(*spec)
+    specs = {m[0]: m for m in MAPS}
+    coins, income, after_first = 0, 5, None
+    for index in SEQUENCE:
+        _, folder, days, specific, seed = specs[index]
+        arrival = income
+        first, last, taken, coins, income = plan(days, coins, income)
+        build(index, folder, first, last, curve_text(index, first, last, taken, arrival), specific, seed)
+        if index == 0:
+            after_first = (coins, income)
+    _, folder, days, specific, seed = specs[RAP]
+    first, last, taken, _, _ = plan(days, after_first[0], after_first[1], RAP_FROM_FIRST)
+    build(RAP, folder, first, last, curve_text(RAP, first, last, taken, after_first[1]), specific, seed)
     common_pictures(os.path.join(ART, "common"))
 
 

@@ -35,6 +35,17 @@ public class ShippedMapContentTests
         Assert.All(inside, p => Assert.True(p.X > 0 && p.X < map.Width && p.Y > 0 && p.Y < map.Height, p.ToString()));
     }
 
+    [Fact]
+    public void A_specific_character_tile_grants_one_its_map_alone_gives_and_never_a_limited_or_starting_character()
+    {
+        var ids = Enumerable.Range(0, MapCatalogue.Count).SelectMany(i => Load(i).Tiles)
+            .Where(t => t.Character == MapCharacterKind.Specific).Select(t => t.CharacterId).ToList();
+        Assert.Equal(MapCatalogue.Count, ids.Count);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        // 104 to 137 come only from the limited offers and packs; 0 is owned from the first start.
+        Assert.All(ids, id => Assert.False(id is 0 or (>= 104 and <= 137), id.ToString()));
+    }
+
     [Theory]
     [MemberData(nameof(Indices))]
     public void A_shipped_maps_exit_fits_its_place_in_the_sequence(int index)

@@ -81,22 +81,67 @@ public partial class ShippedMapTests
         Assert.Contains((index == 3 ? "Base total " : "Total ") + total + " coins", map.Curve);
     }
 
-    [Fact]
-    public void Each_map_in_the_sequence_costs_more_than_the_one_before_and_takes_days_not_minutes_or_months()
+    /// <summary>
+    /// The player the files' curve text describes: 450 coins a day from runs and tasks plus half a day's map
+    /// income (24 hours) traded at 10 wood a coin, buying plots in number order once a day, chests paying back.
+    /// </summary>
+    private static (int Days, int Coins, int Income) Open(MapData map, int coins, int income, int extra)
     {
-        var previous = 0;
+        var plots = new Queue<MapTileData>(map.Tiles.Where(t => !t.IsStart).OrderBy(t => t.Number));
+        var days = 0;
+        while (plots.Count > 0 && days < 1000)
+        {
+            days++;
+            coins += Daily + (int)(income * 24 * 0.5) / 10;
+            while (plots.Count > 0 && coins >= plots.Peek().Price + extra)
+            {
+                var plot = plots.Dequeue();
+                coins += (int)plot.Gold - plot.Price - extra;
+                income += income < 300 ? 5 : 10;
+            }
+        }
+        return (days, coins, income + (income < 300 ? 5 : 10));
+    }
+
+    private static (int Days, int Income) Stated(MapData map)
+    {
+        var days = StatedDays().Match(map.Curve);
+        var income = StatedIncome().Match(map.Curve);
+        Assert.True(days.Success && income.Success, map.Curve);
+        return (int.Parse(days.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(income.Groups[1].Value, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Each_map_in_the_sequence_takes_the_days_its_file_states_for_a_daily_player_and_more_than_the_last()
+    {
+        var (coins, income, previousDays, previousTotal) = (0, 5, 0, 0);
+        var afterFirst = (Coins: 0, Income: 0);
         foreach (var index in Sequence)
         {
             var map = Load(index);
-            var total = map.Tiles.Sum(t => t.Price);
-            Assert.True(total > previous, $"map {index} costs {total}, not more than {previous}");
-            Assert.InRange(total / (double)Daily, 1.5, 14);
-            previous = total;
+            var stated = Stated(map);
+            Assert.Equal(income, stated.Income);
+            (var days, coins, income) = Open(map, coins, income, 0);
+            Assert.Equal(stated.Days, days);
+            Assert.InRange(days, 2, 10);
+            Assert.True(days > previousDays && map.Tiles.Sum(t => t.Price) > previousTotal, $"map {index}");
+            (previousDays, previousTotal) = (days, map.Tiles.Sum(t => t.Price));
+            if (index == 0)
+                afterFirst = (coins, income);
         }
-        // From the first map the rap table adds 40 a plot.
+        // The rap map, reached from the first map: the rap table adds 40 to every plot.
         var rap = Load(3);
-        Assert.InRange((rap.Tiles.Sum(t => t.Price) + 29 * 40) / (double)Daily, 1.5, 14);
+        Assert.Equal(afterFirst.Income, Stated(rap).Income);
+        var rapDays = Open(rap, afterFirst.Coins, afterFirst.Income, 40).Days;
+        Assert.Equal(Stated(rap).Days, rapDays);
+        Assert.InRange(rapDays, 2, 10);
     }
+
+    [GeneratedRegex(@"about (\d+) days")]
+    private static partial Regex StatedDays();
+
+    [GeneratedRegex(@"income (?:of )?(\d+) wood an hour")]
+    private static partial Regex StatedIncome();
 
     [GeneratedRegex(@"from (\d+) to (\d+) coins")]
     private static partial Regex CurveWords();
