@@ -99,4 +99,34 @@ public class ShippedMapContentTests
             Assert.Equal(["HALLOWED TOWN", "DESERT RANCH", "FREEZING TUNDRA", "PROJECTS", "HEWGO CITY", "CANDY VILLAGE", "HORROR DISTRICT"],
                 Enumerable.Range(0, 7).Select(i => table["Map." + i]));
     }
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void A_point_of_the_map_lands_on_one_tile_at_most_and_each_tiles_middle_on_its_own(int index)
+    {
+        var map = Load(index);
+        foreach (var tile in map.Tiles)
+            Assert.Equal([tile.Number], map.Tiles.Where(t => t.Contains(tile.Position)).Select(t => t.Number));
+        var covered = 0;
+        for (var x = 4f; x < map.Width; x += 16)
+            for (var y = 4f; y < map.Height; y += 16)
+            {
+                var hits = map.Tiles.Count(t => t.Contains(new System.Numerics.Vector2(x, y)));
+                Assert.True(hits <= 1, $"({x}, {y}) lies on {hits} tiles");
+                covered += hits;
+            }
+        // The plots cover the island: about a third of the picture, with no holes the size of a tile.
+        Assert.InRange(covered * 256f / (map.Width * map.Height), 0.3f, 0.75f);
+    }
+
+    [Fact]
+    public void A_tile_outline_holds_the_points_inside_it_and_not_those_outside()
+    {
+        var tile = Load(0).Tiles[0] with { Shape = [new(0, 0), new(100, 0), new(100, 50), new(50, 20), new(0, 50)] };
+        Assert.True(tile.Contains(new(10, 10)));
+        Assert.True(tile.Contains(new(90, 40)));
+        Assert.False(tile.Contains(new(50, 40)));
+        Assert.False(tile.Contains(new(-1, 10)));
+        Assert.False(tile.Contains(new(50, 60)));
+    }
 }

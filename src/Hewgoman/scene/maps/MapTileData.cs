@@ -39,4 +39,17 @@ public sealed record MapTileData
     public required IReadOnlyList<Vector2> Shape { get; init; }
 
     public string Name => "Tile " + Number;
+
+    /// <summary>Whether a point of the map picture lies inside the tile's outline (even-odd rule).</summary>
+    public bool Contains(Vector2 point)
+    {
+        var inside = false;
+        for (int i = 0, j = Shape.Count - 1; i < Shape.Count; j = i++)
+        {
+            var (a, b) = (Shape[i], Shape[j]);
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
 }
