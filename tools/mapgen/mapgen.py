@@ -235,7 +235,7 @@ def build(index, folder, first, last, curve, specific, seed):
         f.write(compact(json.dumps(data, indent=2)) + "\n")
     cells = {cell: cell_shape(cell[0], cell[1], v, m) for cell in order}
     with open(os.path.join(ART, folder, "map.svg"), "w") as f:
-        f.write(biome_picture(folder, cells, random.Random(seed + 1000), "backPortal" in data, "gate" in data["exit"]))
+        f.write(biome_picture(folder, cells, random.Random(seed + 1000), "backPortal" in data, "gate" in data["exit"], START))
 
 
 def compact(text):

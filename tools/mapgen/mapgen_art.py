@@ -76,7 +76,7 @@ def island(cells, cols=5, rows=6):
     return ring
 
 
-def biome_picture(folder, cells, rng, back_portal, gate):
+def biome_picture(folder, cells, rng, back_portal, gate, home):
     g = BIOMES[folder]
     ring = island(cells)
     defs = soft("ground", g[0], g[1]) + soft("water", g[2], g[3])
@@ -101,7 +101,7 @@ def biome_picture(folder, cells, rng, back_portal, gate):
         # Shrunk about its base so nothing of a plot's picture reaches past its own plot.
         x, y = cx, cy + 62
         body += f'  <g transform="translate({x:.0f},{y:.0f}) scale(0.74) translate({-x:.0f},{-y:.0f})">\n'
-        body += PROPS[folder](x, y, rng, g) + "  </g>\n"
+        body += PROPS[folder](x, y, rng, g, cell == home) + "  </g>\n"
     return svg(1080, 1920, body, defs,
                f"The {folder} map beneath its plot covers; plots and their outlines come from the map file.")
 
@@ -136,14 +136,14 @@ def pine(x, y, snow):
     return s
 
 
-def town(x, y, rng, g):
-    if rng.random() < 0.55:
+def town(x, y, rng, g, home=False):
+    if home or rng.random() < 0.55:
         return house(x, y, "#FFF6E6", rng.choice(["#E8483B", "#B0281E", "#9A6230"]))
     return tree(x - 30, y, "#8CCF4D", "#5FA83A") + tree(x + 34, y + 14, "#5FA83A", "#3F7F2A", r=32)
 
 
-def ranch(x, y, rng, g):
-    if rng.random() < 0.4:
+def ranch(x, y, rng, g, home=False):
+    if home or rng.random() < 0.4:
         return house(x, y, "#B0281E", "#7A4A1E", "#FFF6E6")
     s = shadow(x, y, 30)
     s += f'  <rect x="{x - 16:.0f}" y="{y - 110:.0f}" width="32" height="112" rx="16" fill="#5FA83A" stroke="{OUT}" stroke-width="6"/>\n'
@@ -154,8 +154,8 @@ def ranch(x, y, rng, g):
     return s
 
 
-def tundra(x, y, rng, g):
-    if rng.random() < 0.35:
+def tundra(x, y, rng, g, home=False):
+    if home or rng.random() < 0.35:
         s = shadow(x, y, 56)
         s += f'  <path d="M{x - 54:.0f},{y:.0f} a54,54 0 0 1 108,0 Z" fill="#FFFFFF" stroke="{OUT}" stroke-width="6"/>\n'
         s += f'  <path d="M{x - 30:.0f},{y - 34:.0f} h60 M{x - 44:.0f},{y - 16:.0f} h88" stroke="#C9E3EE" stroke-width="5"/>\n'
@@ -175,8 +175,8 @@ def tower(x, y, wall, window, floors=3, width=90):
     return s
 
 
-def projects(x, y, rng, g):
-    if rng.random() < 0.65:
+def projects(x, y, rng, g, home=False):
+    if home or rng.random() < 0.65:
         return tower(x, y, rng.choice(["#B0583E", "#C98B4B", "#9A6230"]), "#FFF3B0", floors=rng.choice([2, 3]))
     s = shadow(x, y, 30)
     s += f'  <rect x="{x - 5:.0f}" y="{y - 120:.0f}" width="10" height="122" fill="#6F6963" stroke="{OUT}" stroke-width="4"/>\n'
@@ -186,16 +186,16 @@ def projects(x, y, rng, g):
     return s
 
 
-def city(x, y, rng, g):
-    if rng.random() < 0.3:
+def city(x, y, rng, g, home=False):
+    if not home and rng.random() < 0.3:
         s = f'  <ellipse cx="{x:.0f}" cy="{y - 10:.0f}" rx="70" ry="40" fill="#8CCF4D" stroke="{OUT}" stroke-width="6"/>\n'
         return s + tree(x - 26, y, "#5FA83A", "#3F7F2A", r=30) + tree(x + 30, y + 6, "#8CCF4D", "#5FA83A", r=26)
     s = tower(x - 26, y, "#6FA8C8", "#CDEFFD", floors=rng.choice([3, 4]), width=64)
     return s + tower(x + 34, y + 10, rng.choice(["#9AA7B4", "#E0A868"]), "#FFF3B0", floors=2, width=56)
 
 
-def candy(x, y, rng, g):
-    if rng.random() < 0.62:
+def candy(x, y, rng, g, home=False):
+    if home or rng.random() < 0.62:
         s = shadow(x, y, 56)
         s += f'  <path d="M{x - 50:.0f},{y:.0f} v-50 a50,46 0 0 1 100,0 v50 Z" fill="{rng.choice(["#8CCF4D", "#FFD43B", "#E8483B"])}" stroke="{OUT}" stroke-width="6" stroke-linejoin="round"/>\n'
         s += f'  <path d="M{x - 44:.0f},{y - 74:.0f} q22,14 44,0 q22,14 44,0" fill="none" stroke="#FFFFFF" stroke-width="10" stroke-linecap="round"/>\n'
@@ -208,9 +208,9 @@ def candy(x, y, rng, g):
     return s
 
 
-def horror(x, y, rng, g):
+def horror(x, y, rng, g, home=False):
     roll = rng.random()
-    if roll < 0.4:
+    if home or roll < 0.4:
         return house(x, y, "#5D5664", "#312B38", "#6B8F4A", tall=20)
     if roll < 0.7:
         s = shadow(x, y, 40)
