@@ -124,6 +124,17 @@ public class MapCatalogueTests
     }
 
     [Fact]
+    public void A_map_file_that_is_not_utf8_text_gives_no_map_and_one_line()
+    {
+        var bytes = MapFixture.Bytes(MapFixture.Good(Index));
+        var at = Array.IndexOf(bytes, (byte)'M', Array.IndexOf(bytes, (byte)'n'));
+        bytes[at] = 0xC3;
+        var (map, lines) = Parse(bytes);
+        Assert.Null(map);
+        Assert.Contains("Map data could not be read: data/maps/map_2.json (it is not UTF-8 text)", Assert.Single(lines));
+    }
+
+    [Fact]
     public void The_good_fixture_reads_whole_with_its_tiles_exit_ship_and_paths()
     {
         var json = MapFixture.Good(Index);

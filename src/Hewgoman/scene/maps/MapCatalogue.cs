@@ -40,6 +40,12 @@ public static partial class MapCatalogue
             log.Error("Map data not found: " + file);
             return null;
         }
+        // The JSON reader checks the bytes of a string only when it is read, and then throws outside its own kind.
+        if (!System.Text.Unicode.Utf8.IsValid(json))
+        {
+            log.Error($"Map data could not be read: {file} (it is not UTF-8 text)");
+            return null;
+        }
         try
         {
             using var document = JsonDocument.Parse(json);
