@@ -45,7 +45,9 @@ def cover_svg(folder, shape, number):
     g = BIOMES[folder]
     rng = random.Random(number * 7919)
     xs, ys = [p[0] for p in shape], [p[1] for p in shape]
-    left, top = min(xs) - 12, min(ys) - 12
+    # Margins even on both sides (room for the outline above, the shadow below) keep the picture's centre
+    # on the plot's centre, which is where the map file places it.
+    left, top = min(xs) - 12, min(ys) - 20
     w, h = max(xs) - left + 12, max(ys) - top + 20
     local = [(x - left, y - top) for x, y in shape]
     cx, cy = sum(p[0] for p in local) / len(local), sum(p[1] for p in local) / len(local)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml.Linq;
 using Hewgoman.Authored;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Assets;
@@ -111,7 +114,7 @@ public class ShippedMapContentTests
         for (var x = 4f; x < map.Width; x += 16)
             for (var y = 4f; y < map.Height; y += 16)
             {
-                var hits = map.Tiles.Count(t => t.Contains(new System.Numerics.Vector2(x, y)));
+                var hits = map.Tiles.Count(t => t.Contains(new Vector2(x, y)));
                 Assert.True(hits <= 1, $"({x}, {y}) lies on {hits} tiles");
                 covered += hits;
             }
@@ -128,5 +131,25 @@ public class ShippedMapContentTests
         Assert.False(tile.Contains(new(50, 40)));
         Assert.False(tile.Contains(new(-1, 10)));
         Assert.False(tile.Contains(new(50, 60)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void A_cover_drawn_centred_on_its_tiles_position_lies_exactly_over_the_tiles_outline(int index)
+    {
+        foreach (var tile in Load(index).Tiles)
+        {
+            var bytes = Source.Read(AssetStore.PicturePath(tile.Cover))!;
+            Assert.True(SvgSize.TryRead(bytes, out var width, out var height));
+            var svg = XDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes)).Root!;
+            var outline = svg.Elements().Single(e => e.Name.LocalName == "polygon" && (string?)e.Attribute("fill") == "url(#g)");
+            var corner = tile.Position - new Vector2(width, height) / 2;
+            var points = ((string)outline.Attribute("points")!).Split(' ')
+                .Select(p => p.Split(',').Select(n => float.Parse(n, CultureInfo.InvariantCulture)).ToArray())
+                .Select(p => new Vector2(p[0], p[1]) + corner).ToList();
+            Assert.Equal(tile.Shape.Count, points.Count);
+            for (var i = 0; i < points.Count; i++)
+                Assert.True((points[i] - tile.Shape[i]).Length() < 0.6f, $"{tile.Name} point {i}: {points[i]} drawn, {tile.Shape[i]} in the file");
+        }
     }
 }
