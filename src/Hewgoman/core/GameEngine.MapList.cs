@@ -1,0 +1,38 @@
+using Hewgoman.Engine;
+
+namespace Hewgoman.Core;
+
+/// <summary>The map list's entry points the map screen calls, and the screen steps the map list calls.</summary>
+public sealed partial class GameEngine
+{
+    /// <summary>The live map's node, or null while no map is shown.</summary>
+    public Node? CurrentMapInstance { get; set; }
+
+    // ---- map list (the model's) ----
+    public void InitializeMap(int mapID)
+    {
+    }
+
+    /// <summary>Hides and destroys the live map and releases its template.</summary>
+    public void ReleaseMap()
+    {
+    }
+
+    public void LoadNextMap()
+    {
+    }
+
+    public void LoadPreviousMap()
+    {
+    }
+
+    // ---- map screen (the screen's) ----
+    public void CloseMap()
+    {
+    }
+
+    /// <summary>The screen steps of moving to another map, after the index has changed.</summary>
+    public void ReloadMapScreen()
+    {
+    }
+}
