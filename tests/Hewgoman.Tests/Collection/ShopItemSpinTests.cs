@@ -26,6 +26,13 @@ public sealed class ShopItemSpinTests
             won.Add(item);
         }
         Assert.Equal(all.Count, shop.Prefs.GetItemSpinsCounter());
+        // Every item's bonus was applied as it was won: one of each kind, stored under its own key.
+        var items = shop.Shop.GetAllItems();
+        int Sum(Hewgoman.Core.ItemBonusType type) => items.Where(d => d.itemBonusType == type).Sum(d => d.ItemBonusValue());
+        Assert.Equal(Sum(Hewgoman.Core.ItemBonusType.woodBonus1), shop.Prefs.GetBonusWood1(0));
+        Assert.Equal(Sum(Hewgoman.Core.ItemBonusType.coinBonus), shop.Prefs.GetBonusGold(0));
+        Assert.Equal(Sum(Hewgoman.Core.ItemBonusType.commonSpin), shop.Engine.m_bonusCommonSpin);
+        Assert.Equal(-21600, shop.Prefs.GetBonusAchievmentTimer());
         Assert.Empty(shop.Shop.m_itemData);
         Assert.False(shop.Shop.m_spinItem!.Node.ActiveSelf);
         var coins = shop.Prefs.GetCoins();

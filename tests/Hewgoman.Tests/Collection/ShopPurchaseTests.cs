@@ -1,3 +1,4 @@
+using Hewgoman.UI;
 using Hewgoman.Core;
 
 namespace Hewgoman.Tests.Collection;
@@ -47,6 +48,8 @@ public sealed class ShopPurchaseTests
         Assert.False(shop.Prefs.isUnlocked(card.m_hewgoID));
         Assert.Equal(card.m_value - 1, shop.Prefs.GetCoins());
         Assert.Equal(card.m_value - 1, shop.Prefs.GetWood());
+        var popup = rarity == SpinRarity.Common ? ScreenTable.WoodOffer : ScreenTable.SpecialOffer;
+        Assert.True(shop.Game.Runtime.UI.PopupsCanvas!.Node.Find(popup)!.ActiveSelf, popup + " did not open");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Hewgoman.UI;
 using Hewgoman.Core;
 using Hewgoman.Engine;
 
@@ -184,6 +185,9 @@ public sealed class SpinTests
         shop.Game.Step();
         Assert.Equal(100, shop.Prefs.GetCoins());
         Assert.False(shop.Shop.RareSpin.Panel!.ActiveSelf);
+        Assert.True(shop.Game.Runtime.UI.PopupsCanvas!.Node.Find(ScreenTable.SpecialOffer)!.ActiveSelf, "the need-coins popup did not open");
+        shop.Engine.CloseSpecialOffer();
+        shop.Game.StepSeconds(0.5);
         shop.SpinToEnd(SpinRarity.Common);
         Assert.Equal(0, shop.Prefs.GetCoins());
         shop.Engine.ClaimAllComonHewgomans();
