@@ -13,7 +13,7 @@ public partial class UIMenuViewController
     public const float FloatHeight = 1000f;
     public const int SplashCoinCount = 10;
 
-    private readonly List<Node> _splashes = [];
+    private readonly TimedCopies _splashes = new();
 
     /// <summary>How far one unit of the authored push carries a coin, in canvas units per second.</summary>
     public float CoinPushScale { get; set; } = 1f;
@@ -87,34 +87,9 @@ public partial class UIMenuViewController
             second.Alpha = alpha;
     }
 
-    /// <summary>A copy of the template under the parent, gone after <paramref name="lifetime"/> seconds.</summary>
-    private Node? Copy(Engine.Assets.Template? template, Node? parent, string? text, float lifetime)
-    {
-        if (template is null || parent is null)
-            return null;
-        var copy = template.Instantiate(parent);
-        if (text is not null && copy.GetComponentInChildren<Label>() is { } label)
-            label.Text = text;
-        _splashes.Add(copy);
-        copy.StartRoutine(DestroyAfter(copy, lifetime));
-        return copy;
-    }
+    private Node? Copy(Engine.Assets.Template? template, Node? parent, string? text, float lifetime) =>
+        _splashes.Copy(template, parent, text, lifetime);
 
-    private IEnumerator<Wait> DestroyAfter(Node copy, float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        _splashes.Remove(copy);
-        copy.Destroy();
-    }
-
-    /// <summary>Copies whose timers stopped with the hidden menu are destroyed with it.</summary>
-    private void ClearSplashes()
-    {
-        foreach (var copy in _splashes)
-        {
-            if (!copy.IsDestroyed)
-                copy.Destroy();
-        }
-        _splashes.Clear();
-    }
+    /// <summary>Copies whose timers stopped with the hidden screen are destroyed with it.</summary>
+    private void ClearSplashes() => _splashes.Clear();
 }

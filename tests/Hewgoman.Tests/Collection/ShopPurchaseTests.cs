@@ -1,5 +1,5 @@
-using Hewgoman.UI;
 using Hewgoman.Core;
+using Hewgoman.UI;
 
 namespace Hewgoman.Tests.Collection;
 

@@ -1,6 +1,6 @@
-using Hewgoman.UI;
 using Hewgoman.Core;
 using Hewgoman.Engine;
+using Hewgoman.UI;
 
 namespace Hewgoman.Tests.Collection;
 

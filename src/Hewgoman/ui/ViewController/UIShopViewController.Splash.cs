@@ -9,7 +9,7 @@ namespace Hewgoman.UI.ViewController;
 /// <summary>The resource exchange's effect in the shop: gold and wood texts float up and fade, and ten coins burst out.</summary>
 public partial class UIShopViewController
 {
-    private readonly List<Node> _splashes = [];
+    private readonly TimedCopies _splashes = new();
 
     public void SplashCoins(int gold, int wood, bool playingSounds)
     {
@@ -48,32 +48,9 @@ public partial class UIShopViewController
         }
     }
 
-    private Node? Copy(Template? template, Node? parent, string? text, float lifetime)
-    {
-        if (template is null || parent is null)
-            return null;
-        var copy = template.Instantiate(parent);
-        if (text is not null && copy.GetComponentInChildren<Label>() is { } label)
-            label.Text = text;
-        _splashes.Add(copy);
-        copy.StartRoutine(DestroyAfter(copy, lifetime));
-        return copy;
-    }
+    private Node? Copy(Engine.Assets.Template? template, Node? parent, string? text, float lifetime) =>
+        _splashes.Copy(template, parent, text, lifetime);
 
-    private IEnumerator<Wait> DestroyAfter(Node copy, float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        _splashes.Remove(copy);
-        copy.Destroy();
-    }
-
-    private void ClearSplashes()
-    {
-        foreach (var copy in _splashes)
-        {
-            if (!copy.IsDestroyed)
-                copy.Destroy();
-        }
-        _splashes.Clear();
-    }
+    /// <summary>Copies whose timers stopped with the hidden screen are destroyed with it.</summary>
+    private void ClearSplashes() => _splashes.Clear();
 }
