@@ -1,4 +1,5 @@
 using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.Core;
 
@@ -19,5 +20,22 @@ public readonly record struct ExchangeLook(bool CanExchange, int Wood, int Coins
     {
         var amount = ResourceBank.WoodToExchange(wood);
         return new ExchangeLook(wood >= ResourceBank.ExchangeMinimum, amount, amount / ResourceBank.WoodPerCoin);
+    }
+
+    /// <summary>Puts the look on an exchange picture and its two amounts; <paramref name="coinsText"/> is the coins as that screen shows them.</summary>
+    public void Apply(Image? picture, Label? wood, Label? coins, string coinsText)
+    {
+        if (picture is not null)
+            picture.Color = Tint;
+        if (wood is not null)
+        {
+            wood.Color = Tint;
+            wood.Text = NumberTexts.Get(Wood);
+        }
+        if (coins is not null)
+        {
+            coins.Color = Tint;
+            coins.Text = coinsText;
+        }
     }
 }

@@ -16,18 +16,7 @@ public partial class UINeedCashViewController : UIViewControllerBase
     public void RefreshExchange(int wood)
     {
         var look = ExchangeLook.For(wood);
-        if (m_exchange is not null)
-            m_exchange.Color = look.Tint;
-        if (m_woodText is not null)
-        {
-            m_woodText.Color = look.Tint;
-            m_woodText.Text = NumberTexts.Get(look.Wood);
-        }
-        if (m_coinsText is not null)
-        {
-            m_coinsText.Color = look.Tint;
-            m_coinsText.Text = NumberTexts.Get(look.Coins);
-        }
+        look.Apply(m_exchange, m_woodText, m_coinsText, NumberTexts.Get(look.Coins));
         if (ExchangeButton is not null)
             ExchangeButton.Interactable = look.CanExchange;
     }

@@ -15,17 +15,6 @@ public partial class UINeedWoodViewController : UIViewControllerBase
     public void RefreshExchange(int wood)
     {
         var look = ExchangeLook.For(wood);
-        if (m_exchange is not null)
-            m_exchange.Color = look.Tint;
-        if (m_woodText is not null)
-        {
-            m_woodText.Color = look.Tint;
-            m_woodText.Text = NumberTexts.Get(look.Wood);
-        }
-        if (m_coinsText is not null)
-        {
-            m_coinsText.Color = look.Tint;
-            m_coinsText.Text = look.DecimalCoins.ToString("0.#", CultureInfo.InvariantCulture);
-        }
+        look.Apply(m_exchange, m_woodText, m_coinsText, look.DecimalCoins.ToString("0.#", CultureInfo.InvariantCulture));
     }
 }
