@@ -26,6 +26,12 @@ public static class ItemCatalogue
             log.Error("Items not found: " + Path);
             return items;
         }
+        // The reader only finds broken text when it reaches it, and then throws something other than a JSON error.
+        if (!System.Text.Unicode.Utf8.IsValid(json))
+        {
+            log.Error($"Items could not be read: {Path} (not UTF-8 text)");
+            return items;
+        }
         try
         {
             using var document = JsonDocument.Parse(json);

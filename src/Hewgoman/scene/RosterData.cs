@@ -24,6 +24,8 @@ public static partial class RosterData
         var entries = new List<RosterEntry>();
         if (json is null)
             log.Error("Roster not found: " + Path);
+        else if (!System.Text.Unicode.Utf8.IsValid(json))
+            log.Error($"Roster could not be read: {Path} (not UTF-8 text)");
         else
         {
             try
