@@ -74,6 +74,8 @@ public sealed partial class Tile : Component
         WritePrice();
         if (m_isUnlocked)
         {
+            // An earlier tile may have offered this one before its own flag was read.
+            isToBuy = false;
             m_cover?.Node.SetActive(false);
             m_buyPanel?.SetActive(false);
             OfferNeighbours();
