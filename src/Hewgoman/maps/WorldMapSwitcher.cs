@@ -52,6 +52,9 @@ public sealed class WorldMapSwitcher : Component
         }
     }
 
+    /// <summary>A shake cut short by hiding the map leaves the exit upright.</summary>
+    protected override void OnDisable() => Transform.LocalRotation = 0f;
+
     /// <summary>The locked exit shakes.</summary>
     public IEnumerator<Wait> AnimatePadlock(float duration)
     {

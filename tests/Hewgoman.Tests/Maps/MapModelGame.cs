@@ -41,8 +41,9 @@ internal sealed class MapModelGame : IDisposable
     /// <summary>Shows the map screen and loads the map the player is on.</summary>
     public void Open(int? index = null)
     {
-        Engine.m_Controller!.Show(ScreenTable.MapMenu);
         var screen = Engine.m_mapViewController!.Node;
+        if (!screen.ActiveInHierarchy)
+            Engine.m_Controller!.Show(ScreenTable.MapMenu);
         for (var frame = 0; frame < 240 && !screen.ActiveInHierarchy; frame++)
             Game.Step();
         Assert.True(screen.ActiveInHierarchy, "the map screen did not come up");
