@@ -230,7 +230,8 @@ public sealed class PointerSystem
         var m = node.Transform.LocalMatrix * parent;
         if (!Matrix3x2.Invert(m, out var inverse))
             return null;
-        var inside = node.Rect.LocalRect.Contains(Vector2.Transform(p, inverse));
+        var local = Vector2.Transform(p, inverse);
+        var inside = node.Rect.LocalRect.Contains(local) && (node.GetComponent<IHitShape>() is not { } shape || shape.Contains(local));
         if (!inside && node.GetComponent<RectMask>() is { Enabled: true })
             return null;
         var children = node.Children;

@@ -87,4 +87,16 @@ public sealed partial class GameEngine
     public void GatherGoldTask(float amount)
     {
     }
+
+    /// <summary>Tasks: an opened tile counts for the unlock-field tasks; no slot to advance until the task book exists.</summary>
+    public IEnumerator<Wait> UpdateUnlockFieldTask()
+    {
+        yield break;
+    }
+
+    /// <summary>Tasks: a completed map counts for the unlock-new-world tasks; no slot to advance until the task book exists.</summary>
+    public IEnumerator<Wait> UpdateUnlockNewWorldTask()
+    {
+        yield break;
+    }
 }

@@ -30,6 +30,7 @@ public sealed partial class GameEngine
     {
         if (Income?.TryRecalculate(currentMapID, unlockedTiles, out var recalculated) == true)
             m_income = recalculated;
+        m_mapViewController?.SetMapProgress(m_income, unlockedTiles);
         MapProgressChanged?.Invoke(m_income, unlockedTiles);
     }
 

@@ -43,7 +43,7 @@ public sealed partial class GameEngine
         if (m_dailyTutorialDone)
             m_dailyCounter = prefs.GetDailyCounter();
 
-        currentMapID = prefs.GetCurrentMapIndex();
+        currentMapID = MapSequence.Checked(prefs.GetCurrentMapIndex(), Scene.Log);
         Scene.Log.Info("Current map id " + currentMapID.ToString(CultureInfo.InvariantCulture));
         TweakSFXOption();
         m_menuViewController?.SetResources(prefs.GetCoins(), prefs.GetWood());

@@ -29,6 +29,9 @@ public sealed class GoldChestManager : Component
 
     public SpriteRenderer? m_renderer { get; private set; }
 
+    /// <summary>The chest's picture on a map drawn as UI.</summary>
+    public Image? m_image { get; private set; }
+
     /// <summary>The gold the label shows: the chest's gold without its fraction.</summary>
     public static int GoldToShow(float goldInChest) =>
         float.IsNaN(goldInChest) ? 0 : (int)Math.Clamp(MathF.Truncate(goldInChest), 0f, int.MaxValue);
@@ -37,12 +40,23 @@ public sealed class GoldChestManager : Component
     public static int GoldToAdd(float goldInChest) =>
         float.IsNaN(goldInChest) ? 0 : (int)Math.Clamp(MathF.Round(goldInChest, MidpointRounding.ToEven), 0f, int.MaxValue);
 
-    protected override void Awake() => m_renderer = GetComponent<SpriteRenderer>();
+    protected override void Awake()
+    {
+        m_renderer = GetComponent<SpriteRenderer>();
+        m_image = GetComponent<Image>();
+    }
 
     public void SwitchSpriteToOpenChest()
     {
-        if (m_renderer is not null && m_chestOpen is not null)
+        if (m_chestOpen is null)
+            return;
+        if (m_renderer is not null)
             m_renderer.Sprite = m_chestOpen;
+        if (m_image is not null)
+        {
+            m_image.Sprite = m_chestOpen;
+            m_image.Color = Color.White;
+        }
     }
 
     public void PopupCoins(int coinsAmount, int coinsToAdd)

@@ -15,6 +15,12 @@ public sealed partial class PrefsManager
         SetBool(mapWorldKey + mapName, unlocked);
     }
 
+    /// <summary>Prefix of the flag, per map instance name, that the map's completion has been counted.</summary>
+    public const string mapCompletedKey = "MapCompleted";
+
+    public bool GetIsMapCompleted(string mapName) => GetBool(mapCompletedKey + mapName, false);
+    public void SetIsMapCompleted(bool completed, string mapName) => SetBool(mapCompletedKey + mapName, completed);
+
     public int GetCurrentMapIndex() => _store.GetInt(currentMapKey, 0);
     public void SetCurrentMapIndex(int index) => _store.SetInt(currentMapKey, index);
 
