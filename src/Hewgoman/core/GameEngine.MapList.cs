@@ -25,14 +25,4 @@ public sealed partial class GameEngine
     public void LoadPreviousMap()
     {
     }
-
-    // ---- map screen (the screen's) ----
-    public void CloseMap()
-    {
-    }
-
-    /// <summary>The screen steps of moving to another map, after the index has changed.</summary>
-    public void ReloadMapScreen()
-    {
-    }
 }
