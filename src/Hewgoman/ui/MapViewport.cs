@@ -24,6 +24,7 @@ public sealed class MapViewport : Component
     public ScrollRect? Scroll { get; set; }
 
     private float _lastSpan;
+    private bool _multiTouchBefore;
 
     /// <summary>The scale at which the whole map shows in the view.</summary>
     public float FitScale => Node.Rect is { } view
@@ -59,6 +60,20 @@ public sealed class MapViewport : Component
         rect.AnchoredPosition = Clamp(focus - onMap * next, next);
         if (Scroll is not null)
             Scroll.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>The menus take one finger at a time; the map needs two for a pinch while it is shown.</summary>
+    protected override void OnEnable()
+    {
+        _multiTouchBefore = Scene.Input.MultiTouchEnabled;
+        Scene.Input.MultiTouchEnabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        Scene.Input.MultiTouchEnabled = _multiTouchBefore;
+        _lastSpan = 0f;
+        SetControlsTakeClicks(true);
     }
 
     protected override void Update(in Time time)
