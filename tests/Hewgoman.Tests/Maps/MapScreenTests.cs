@@ -129,4 +129,44 @@ public class MapScreenTests
         Assert.True(game.Engine.m_isRewardClaimed);
         Assert.False(map.GiftPanelCover!.ActiveSelf);
     }
+
+    [Fact]
+    public void An_exchange_on_the_map_splashes_there_and_sets_the_button_for_the_wood_left()
+    {
+        using var game = new MapGame(income: 5, wood: 120, coins: 3);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        var map = Screen(game);
+        Assert.Equal(("10", "100"), (map.m_coinsText!.Text, map.m_woodText!.Text));
+        game.Run.Game.Audio.ClearPlays();
+
+        game.Run.Game.Click("Views/MapMenu/Exchange");
+        game.Run.Game.StepSeconds(0.8);
+
+        Assert.Equal((13, 20), (game.Prefs.GetCoins(), game.Prefs.GetWood()));
+        Assert.Equal(("1", "10"), (map.m_coinsText.Text, map.m_woodText.Text));
+        Assert.Equal(("13", "20"), (map.coinsText!.Text, map.m_wood!.Text));
+        Assert.True(game.Run.Game.Renderer.HasText("+10"));
+        Assert.True(game.Run.Game.Renderer.HasText("-100"));
+        Assert.Contains(game.Run.Game.Audio.Plays, p => p.ClipName == map.m_exchangeSound!.Name);
+        Assert.False(game.Engine.m_menuViewController!.Node.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_opened_tile_plays_its_sound_once_only_with_sound_on_and_the_source_goes_after_it(bool sound)
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        var map = Screen(game);
+        game.Run.Game.Audio.ClearPlays();
+        map.PlayUnlockedTileSFX(sound);
+        game.Run.Game.Step();
+        Assert.Equal(sound ? 1 : 0, game.Run.Game.Audio.Plays.Count(p => p.ClipName == "tile_unlock"));
+        Assert.NotNull(map.m_unlockedTileSound);
+        game.Run.Game.StepSeconds(map.m_unlockedTileSound!.Length + 1.2);
+        Assert.Null(map.Node.Children.FirstOrDefault(c => c.Name.StartsWith("SFX", StringComparison.Ordinal)));
+    }
 }
