@@ -67,10 +67,6 @@ public sealed partial class GameEngine
         yield break;
     }
 
-    /// <summary>The world map, from the map buttons of the menu and the game-over screen.</summary>
-    public void OpenMap()
-    {
-    }
     /// <summary>Tasks: an item bought counts for the item tasks. The task book comes with the tasks; until then there is no slot to advance.</summary>
     public IEnumerator<Wait> UpdateItemTask()
     {

@@ -103,14 +103,4 @@ public sealed partial class GameEngine
 
     private static int TileNumber(string name) =>
         int.TryParse(name.AsSpan(name.IndexOf(' ') + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
-
-    // ---- map screen (the screen's) ----
-    public void CloseMap()
-    {
-    }
-
-    /// <summary>The screen steps of moving to another map, after the index has changed.</summary>
-    public void ReloadMapScreen()
-    {
-    }
 }

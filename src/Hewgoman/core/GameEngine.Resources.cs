@@ -60,6 +60,7 @@ public sealed partial class GameEngine
         yield return Wait.For(UpdateCompleteTask(mapWasActive));
         m_needCashViewController?.RefreshExchange(bank.Wood);
         m_needWoodViewController?.RefreshExchange(bank.Wood);
+        m_mapViewController?.SetTextAndColor(bank.Wood, WoodToExchange(bank.Wood));
     }
 
     public void PlayRewardVideo() => StartRoutine(RewardVideo(coins: true));

@@ -38,14 +38,12 @@ public sealed class ResourceCounters(GameEngine engine)
     /// <summary>The splash and both counters of an exchange, on the first active of map screen, main menu and shop.</summary>
     public void ShowExchange(ResourceExchange exchange, bool playingSound)
     {
-        // The map screen's splash comes with the map screen; until then an exchange there shows its counters only.
-        if (!IsActive(engine.m_mapViewController))
-        {
-            if (engine.m_menuViewController is { } menu && IsActive(menu))
-                menu.SplashCoins(exchange.Gold, exchange.WoodSpent, playingSound);
-            else
-                engine.m_shopViewController?.SplashCoins(exchange.Gold, exchange.WoodSpent, playingSound);
-        }
+        if (engine.m_mapViewController is { } map && IsActive(map))
+            map.SplashCoins(exchange.Gold, exchange.WoodSpent, playingSound);
+        else if (engine.m_menuViewController is { } menu && IsActive(menu))
+            menu.SplashCoins(exchange.Gold, exchange.WoodSpent, playingSound);
+        else
+            engine.m_shopViewController?.SplashCoins(exchange.Gold, exchange.WoodSpent, playingSound);
 
         if (engine.m_mapViewController is { IsActiveAndEnabled: true } activeMap)
         {

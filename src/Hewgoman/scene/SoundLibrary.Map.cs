@@ -19,4 +19,17 @@ public sealed partial class SoundLibrary
             .Track(horn, melody, stride: 2)
             .Render("music_map", loop: true, peak: 0.75f, seed: 25);
     }
+
+    /// <summary>A plot opening: a puff of dust under three quick rising notes of G major.</summary>
+    private static AudioClip TileUnlock()
+    {
+        var dust = new Instrument(Waveform.WhiteNoise, Envelope.Pluck(0.005f, 0.12f)) { Volume = 0.2f, LowPassHz = 1800f };
+        var bell = new Instrument(Waveform.Triangle, new Envelope(0.002f, 0.12f, 0.3f, 0.05f)) { Volume = 0.45f };
+        return new SoundBuilder(0.5f, seed: 26)
+            .Note(dust, 100f, 0f, 0.15f)
+            .Note(bell, "G5", 0.02f, 0.1f)
+            .Note(bell, "B5", 0.1f, 0.1f)
+            .Note(bell, "D6", 0.18f, 0.3f)
+            .Build("tile_unlock", 0.7f);
+    }
 }

@@ -12,7 +12,7 @@ public sealed partial class SoundLibrary(Log log)
     private static readonly string[] AllNames =
     [
         "chop", "click", "coin", "spin_tick", "fanfare", "die_march",
-        "music_forest", "music_winter", "music_desert", "music_night", "music_map",
+        "music_forest", "music_winter", "music_desert", "music_night", "music_map", "tile_unlock",
     ];
 
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
@@ -63,6 +63,7 @@ public sealed partial class SoundLibrary(Log log)
         "coin" => Coin(),
         "spin_tick" => SpinTick(),
         "fanfare" => Fanfare(),
+        "tile_unlock" => TileUnlock(),
         "die_march" => DieMarch(),
         "music_forest" => Forest(),
         "music_winter" => Winter(),

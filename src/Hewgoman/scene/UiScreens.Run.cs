@@ -41,7 +41,7 @@ internal sealed partial class UiScreens
         (string Name, string Icon, Action Open)[] row =
         [
             ("Shop", "ui/shop", () => Engine?.OpenShop()),
-            ("Map", "ui/map", () => ui.Show(ScreenTable.MapMenu)),
+            ("Map", "ui/map", () => Engine?.OpenMap()),
             ("Daily", "ui/daily", () => ui.Show(ScreenTable.DailyReward)),
             ("Options", "ui/options", () => ui.ShowPopup<UIOptionsViewController>(ScreenTable.Options)),
         ];

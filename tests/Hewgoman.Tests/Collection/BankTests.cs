@@ -60,7 +60,7 @@ public class BankTests
         var map = bank.Engine.m_mapViewController!;
         bank.Engine.UpdateCoins(90f);
         bank.Run.Game.StepSeconds(0.6);
-        Assert.Equal("90", map.m_coinsText!.Text);
+        Assert.Equal("90", map.coinsText!.Text);
         Assert.Equal(40, bank.Prefs.GetCoins());
     }
 

@@ -46,7 +46,7 @@ public class ChestTests
         game.Engine.OpenGoldChest(second.Chest, 30f, 0.5f);
         game.Run.Game.StepSeconds(1.5);
         Assert.Equal(500 - 60 + 100 + 30, game.Prefs.GetCoins());
-        Assert.Equal("570", game.Engine.m_mapViewController!.m_coinsText!.Text);
+        Assert.Equal("570", game.Engine.m_mapViewController!.coinsText!.Text);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class LanguageSwitchTests
         Assert.Equal("Français", Text(game, "Popups/Options/Frame/Language/Label"));
         Assert.Equal("Pause", Text(game, "Popups/Pause/Frame/Title"));
         Assert.Equal("Jour 3", Text(game, "Views/DailyReward/Panel/Day3/Caption"));
-        Assert.Equal("Bois gagné\u00a0: 0 par heure", Text(game, "Views/MapMenu/Panel/Income"));
+        Assert.Equal("0/heure", Text(game, "Views/MapMenu/Info/Income"));
     }
 
     private static string Text(HeadlessGame game, string path) => game.Find(path)!.GetComponent<Label>()!.Text;

@@ -56,7 +56,7 @@ public class StartScreenTests
         { "Gameplay", "0" },
         { "GameOver", "Game Over" },
         { "Shop", "Common heroes" },
-        { "MapMenu", "World Map" },
+        { "MapMenu", "HALLOWED TOWN" },
         { "DailyReward", "Daily Reward" },
         { "Continue", "Continue?" },
         { "Pause", "Paused" },

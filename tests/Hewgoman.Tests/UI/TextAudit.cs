@@ -87,7 +87,14 @@ internal sealed class TextAudit
     }
 
     private bool IsOurs(string text) =>
-        Numbers.IsMatch(text) || _names.Contains(text) || _texts.Exists(r => r.IsMatch(text));
+        Numbers.IsMatch(text) || _names.Contains(text) || _texts.Exists(r => r.IsMatch(text)) || IsRate(text);
+
+    /// <summary>A number per a unit from the table, such as the map's income per hour.</summary>
+    private bool IsRate(string text)
+    {
+        var slash = text.IndexOf('/', StringComparison.Ordinal);
+        return slash > 0 && Numbers.IsMatch(text[..slash]) && _texts.Exists(r => r.IsMatch(text[(slash + 1)..]));
+    }
 
     private static void Collect(Node node, in ViewportInfo viewport, List<(Label, Rect)> labels)
     {
