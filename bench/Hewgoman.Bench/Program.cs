@@ -7,6 +7,7 @@ return args.Length == 0 ? EngineBench.Run(args) : args[0] switch
     "prefs-flush" => PrefsFlushBench.Run(args[1..]),
     "ui" => UiBench.Run(),
     "shop" => ShopBench.Run(),
+    "map" => MapBench.Run(),
     "run" => RunBench.Run(args[1..]),
     "startup" => StartupBench.Run(),
     _ => EngineBench.Run(args),
