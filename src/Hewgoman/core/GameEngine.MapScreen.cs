@@ -71,13 +71,6 @@ public sealed partial class GameEngine
         UpdateMusicSetting();
     }
 
-    /// <summary>The new-world panel's close button: the panel goes and the completed map's flow moves on.</summary>
-    public void CloseNewWorldWindow()
-    {
-        m_mapViewController?.HideGiftPanel();
-        m_isRewardClaimed = true;
-    }
-
     private void ShowMapScreen()
     {
         m_Controller?.HideAll();
