@@ -38,6 +38,21 @@ public class MapModelTileTests
     }
 
     [Fact]
+    public void The_screen_is_told_the_unlocked_count_when_it_moves_and_not_every_frame()
+    {
+        using var game = new MapModelGame(coins: 100);
+        var shown = new List<int>();
+        game.Engine.MapProgressChanged += (_, tiles) => shown.Add(tiles);
+        game.Open(0);
+        game.Game.StepSeconds(2);
+        Assert.Equal([1, 1], shown);
+
+        game.Tile(2).OnTap();
+        game.Game.StepSeconds(2);
+        Assert.Equal([1, 1, 2], shown);
+    }
+
+    [Fact]
     public void With_exactly_the_price_the_tile_is_bought_and_the_balance_is_0()
     {
         using var game = new MapModelGame(coins: 20);
