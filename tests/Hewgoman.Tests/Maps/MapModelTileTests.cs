@@ -33,6 +33,8 @@ public class MapModelTileTests
             Assert.Equal(game.Tile(n).TilePrice.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Tile(n).m_text!.Text);
         }
         Assert.Equal(fields + 1, game.Prefs.GetFieldsUnlocked());
+        Assert.True(game.Engine.m_mapTutorialDone);
+        Assert.True(game.Prefs.GetIsMapTutorialDone());
         Assert.True(game.Engine.m_income > income);
         Assert.Equal(game.Engine.m_income, game.Prefs.GetIncome());
     }
