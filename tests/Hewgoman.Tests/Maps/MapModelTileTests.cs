@@ -164,8 +164,14 @@ public class MapModelTileTests
         // Coins spent before the gold arrives stay spent.
         game.Tile(5).OnTap();
         Assert.Equal(50, game.Prefs.GetCoins());
+        var label = tile.Node.Find("Gold")!;
+        Assert.Equal("20", label.GetComponent<Hewgoman.Engine.Rendering.Label>()!.Text);
+        var start = label.Rect!.AnchoredPosition.Y;
+        game.Game.StepSeconds(0.3);
+        Assert.InRange(label.Rect.AnchoredPosition.Y, start + 1f, start + GoldChestManager.LabelRiseUi);
         game.Game.StepSeconds(1);
         Assert.Equal(70, game.Prefs.GetCoins());
+        Assert.Null(tile.Node.Find("Gold"));
     }
 
     [Fact]
