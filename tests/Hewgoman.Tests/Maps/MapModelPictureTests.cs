@@ -3,6 +3,7 @@ using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.Tests.Maps;
 
+[Collection(MapModelPictureCollection.Name)]
 public class MapModelPictureTests
 {
     [Theory]
