@@ -19,6 +19,9 @@ public sealed class GoldChestManager : Component
     public const float LabelStep = 0.8f;
     public const float LabelRise = 0.6f;
 
+    /// <summary>The label's rise on a map drawn as UI, in canvas units.</summary>
+    public const float LabelRiseUi = 60f;
+
     public Sprite? m_chestOpen { get; set; }
 
     /// <summary>A flying coin; its body, if it has one, is pushed out of the chest.</summary>
@@ -81,9 +84,16 @@ public sealed class GoldChestManager : Component
             text.Text = value.ToString(CultureInfo.InvariantCulture);
         var from = label.Transform.LocalPosition;
         var to = from + new Vector3(0f, LabelRise, 0f);
+        // A label on a map drawn as UI is placed by its rect, in canvas units.
+        var rect = label.Rect;
+        var fromUi = rect?.AnchoredPosition ?? Vector2.Zero;
+        var toUi = fromUi + new Vector2(0f, LabelRiseUi);
         for (var t = 0f; t <= 1f; t += Scene.Time.Delta / step)
         {
-            label.Transform.LocalPosition = Vector3.Lerp(from, to, t);
+            if (rect is not null)
+                rect.AnchoredPosition = Vector2.Lerp(fromUi, toUi, t);
+            else
+                label.Transform.LocalPosition = Vector3.Lerp(from, to, t);
             yield return Wait.EndOfFrame;
         }
         label.Destroy();
@@ -94,6 +104,8 @@ public sealed class GoldChestManager : Component
     {
         var copy = template.Instantiate(Node.Parent);
         copy.Transform.Position = at;
+        if (copy.Rect is { } rect && Node.Rect is { } own)
+            rect.AnchoredPosition = own.AnchoredPosition;
         return copy;
     }
 

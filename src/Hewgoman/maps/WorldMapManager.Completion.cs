@@ -19,9 +19,13 @@ public sealed partial class WorldMapManager
         yield return Wait.Seconds(1f);
         if (m_gameEngine is not { } engine)
             yield break;
+        var shown = -1;
         while (!AllTilesUnlocked())
         {
-            engine.SetMapProgress(UnlockedCount());
+            // The screen is told when the count moves, not every frame: its texts are rebuilt on each call.
+            var count = UnlockedCount();
+            if (count != shown)
+                engine.SetMapProgress(shown = count);
             yield return Wait.NextFrame;
         }
         engine.SetMapProgress(UnlockedCount());

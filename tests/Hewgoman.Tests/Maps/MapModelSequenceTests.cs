@@ -80,6 +80,29 @@ public class MapModelSequenceTests
     }
 
     [Fact]
+    public void The_ship_sails_in_once_in_the_whole_game_on_the_first_map_after_the_first_one()
+    {
+        using var game = new MapModelGame();
+        game.Open(0);
+        Assert.False(game.Manager.m_ship!.ActiveSelf);
+        Assert.False(game.Prefs.GetIsAnimationShown(false));
+
+        game.Open(1);
+        var ship = game.Manager.m_ship!;
+        var start = ship.Rect!.AnchoredPosition;
+        game.Game.StepSeconds(1);
+        Assert.True(ship.ActiveSelf);
+        Assert.NotEqual(start, ship.Rect.AnchoredPosition);
+        Assert.True(game.Prefs.GetIsAnimationShown(false));
+        game.Game.StepSeconds(15);
+        Assert.False(ship.ActiveSelf);
+
+        game.Open(2);
+        game.Game.StepSeconds(1);
+        Assert.False(game.Manager.m_ship!.ActiveSelf);
+    }
+
+    [Fact]
     public void Stored_progress_exits_and_the_current_map_survive_a_restart()
     {
         using var game = new MapModelGame(more: p => p.SetIsMapUnlocked(true, "Map 1(Clone)"));

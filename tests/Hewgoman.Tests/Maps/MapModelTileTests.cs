@@ -33,8 +33,25 @@ public class MapModelTileTests
             Assert.Equal(game.Tile(n).TilePrice.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Tile(n).m_text!.Text);
         }
         Assert.Equal(fields + 1, game.Prefs.GetFieldsUnlocked());
+        Assert.True(game.Engine.m_mapTutorialDone);
+        Assert.True(game.Prefs.GetIsMapTutorialDone());
         Assert.True(game.Engine.m_income > income);
         Assert.Equal(game.Engine.m_income, game.Prefs.GetIncome());
+    }
+
+    [Fact]
+    public void The_screen_is_told_the_unlocked_count_when_it_moves_and_not_every_frame()
+    {
+        using var game = new MapModelGame(coins: 100);
+        var shown = new List<int>();
+        game.Engine.MapProgressChanged += (_, tiles) => shown.Add(tiles);
+        game.Open(0);
+        game.Game.StepSeconds(2);
+        Assert.Equal([1, 1], shown);
+
+        game.Tile(2).OnTap();
+        game.Game.StepSeconds(2);
+        Assert.Equal([1, 1, 2], shown);
     }
 
     [Fact]
@@ -147,8 +164,14 @@ public class MapModelTileTests
         // Coins spent before the gold arrives stay spent.
         game.Tile(5).OnTap();
         Assert.Equal(50, game.Prefs.GetCoins());
+        var label = tile.Node.Find("Gold")!;
+        Assert.Equal("20", label.GetComponent<Hewgoman.Engine.Rendering.Label>()!.Text);
+        var start = label.Rect!.AnchoredPosition.Y;
+        game.Game.StepSeconds(0.3);
+        Assert.InRange(label.Rect.AnchoredPosition.Y, start + 1f, start + GoldChestManager.LabelRiseUi);
         game.Game.StepSeconds(1);
         Assert.Equal(70, game.Prefs.GetCoins());
+        Assert.Null(tile.Node.Find("Gold"));
     }
 
     [Fact]
