@@ -45,6 +45,8 @@ public partial class UIMapViewController : UIViewControllerBase
             _texts.LanguageChanged -= ShowIncome;
     }
 
+    protected override void OnEnable() => ShowIncome();
+
     protected override void OnDisable() => ClearSplashes();
 
     /// <summary>Moves the coin counter while the map screen is shown; a hidden map screen ignores the call.</summary>
