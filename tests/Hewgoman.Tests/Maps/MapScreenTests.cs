@@ -169,4 +169,32 @@ public class MapScreenTests
         game.Run.Game.StepSeconds(map.m_unlockedTileSound!.Length + 1.2);
         Assert.Null(map.Node.Children.FirstOrDefault(c => c.Name.StartsWith("SFX", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_progress_set_every_frame_builds_no_text_until_it_changes()
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        game.Engine.SetMapProgress(12);
+        var map = Screen(game);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            map.SetMapProgress(game.Engine.m_income, 12);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        map.SetMapProgress(game.Engine.m_income, 13);
+        Assert.Equal("13/30", map.m_unlockedTiles!.Text);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_map()
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        game.Run.Game.Press(Hewgoman.Engine.Key.Escape);
+        game.Run.Game.StepSeconds(1);
+        Assert.False(game.Engine.m_isMap);
+        Assert.True(game.Run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
+    }
 }
