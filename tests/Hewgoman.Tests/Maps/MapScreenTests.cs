@@ -197,4 +197,24 @@ public class MapScreenTests
         Assert.False(game.Engine.m_isMap);
         Assert.True(game.Run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_map_opened_from_the_game_over_screen_closes_onto_the_start_panel_with_a_living_lumberjack()
+    {
+        using var run = new Hewgoman.Tests.Core.RunHarness(startRun: true,
+                                                           profile: g => g.Scene.Services.Get<PrefsManager>().SetIsMapTutorialDone(true));
+        run.DieToGameOver();
+        Assert.False(run.Lumberjack.isAlive());
+        run.ClickWhenSettled("Views/GameOver/Panel/Map");
+        run.Game.StepSeconds(1);
+        Assert.True(run.Engine.m_isMap);
+        Assert.Same(run.Engine.m_mapMusic, run.Engine.m_musicPlayer!.Clip);
+
+        run.Engine.CloseMap();
+        run.Game.StepSeconds(1);
+        Assert.True(run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
+        Assert.True(run.Lumberjack.isAlive());
+        Assert.Same(run.Engine.m_environment!.music, run.Engine.m_musicPlayer.Clip);
+        Assert.True(run.Engine.m_musicPlayer.Loop);
+    }
 }
