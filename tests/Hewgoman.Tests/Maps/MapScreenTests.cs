@@ -217,4 +217,21 @@ public class MapScreenTests
         Assert.Same(run.Engine.m_environment!.music, run.Engine.m_musicPlayer.Clip);
         Assert.True(run.Engine.m_musicPlayer.Loop);
     }
+
+    [Fact]
+    public void A_map_closed_while_the_fader_still_covers_it_is_not_loaded_afterwards()
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        var map = Screen(game);
+        game.Engine.currentMapID = 1;
+        game.Engine.ReloadMapScreen();
+        game.Run.Game.StepSeconds(0.1);
+        game.Engine.CloseMap();
+        game.Run.Game.StepSeconds(1);
+        // The load that was waiting would have finished with the screen's buttons made active.
+        Assert.All(map.m_buttons, b => Assert.False(b.Interactable));
+        Assert.False(game.Engine.m_isMap);
+    }
 }
