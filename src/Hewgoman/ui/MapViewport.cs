@@ -6,7 +6,7 @@ using Hewgoman.Engine.UI;
 namespace Hewgoman.UI;
 
 /// <summary>
-/// Pans and zooms the map inside the screen: the map starts fitted to the view, the wheel and a two-finger pinch
+/// Pans and zooms the map inside the screen: the map starts fitted to the view, centred, the wheel and a two-finger pinch
 /// zoom around the pointer between the fit and <see cref="MaxZoom"/> times it, and a drag pans through the scroll
 /// view on the same node. A pinch leaves the map's controls without a click until every finger is up.
 /// </summary>
@@ -26,9 +26,12 @@ public sealed class MapViewport : Component
     private float _lastSpan;
     private bool _multiTouchBefore;
 
-    /// <summary>The scale at which the whole map shows in the view.</summary>
+    /// <summary>
+    /// The smallest scale at which the map covers the view: the map's full width, with the rest of its height a
+    /// short pan away, so no bare edge ever shows beside it.
+    /// </summary>
     public float FitScale => Node.Rect is { } view
-        ? MathF.Min(view.LocalRect.Width / MapSize.X, view.LocalRect.Height / MapSize.Y)
+        ? MathF.Max(view.LocalRect.Width / MapSize.X, view.LocalRect.Height / MapSize.Y)
         : 1f;
 
     public float Zoom => Content is null ? 1f : Content.Transform.LocalScale.X / FitScale;

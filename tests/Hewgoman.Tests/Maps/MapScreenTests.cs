@@ -169,4 +169,69 @@ public class MapScreenTests
         game.Run.Game.StepSeconds(map.m_unlockedTileSound!.Length + 1.2);
         Assert.Null(map.Node.Children.FirstOrDefault(c => c.Name.StartsWith("SFX", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_progress_set_every_frame_builds_no_text_until_it_changes()
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        game.Engine.SetMapProgress(12);
+        var map = Screen(game);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            map.SetMapProgress(game.Engine.m_income, 12);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        map.SetMapProgress(game.Engine.m_income, 13);
+        Assert.Equal("13/30", map.m_unlockedTiles!.Text);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_map()
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        game.Run.Game.Press(Hewgoman.Engine.Key.Escape);
+        game.Run.Game.StepSeconds(1);
+        Assert.False(game.Engine.m_isMap);
+        Assert.True(game.Run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_map_opened_from_the_game_over_screen_closes_onto_the_start_panel_with_a_living_lumberjack()
+    {
+        using var run = new Hewgoman.Tests.Core.RunHarness(startRun: true,
+                                                           profile: g => g.Scene.Services.Get<PrefsManager>().SetIsMapTutorialDone(true));
+        run.DieToGameOver();
+        Assert.False(run.Lumberjack.isAlive());
+        run.ClickWhenSettled("Views/GameOver/Panel/Map");
+        run.Game.StepSeconds(1);
+        Assert.True(run.Engine.m_isMap);
+        Assert.Same(run.Engine.m_mapMusic, run.Engine.m_musicPlayer!.Clip);
+
+        run.Engine.CloseMap();
+        run.Game.StepSeconds(1);
+        Assert.True(run.Game.Find("Views/StartPanel")!.ActiveInHierarchy);
+        Assert.True(run.Lumberjack.isAlive());
+        Assert.Same(run.Engine.m_environment!.music, run.Engine.m_musicPlayer.Clip);
+        Assert.True(run.Engine.m_musicPlayer.Loop);
+    }
+
+    [Fact]
+    public void A_map_closed_while_the_fader_still_covers_it_is_not_loaded_afterwards()
+    {
+        using var game = new MapGame(income: 5);
+        game.Engine.OpenMap();
+        game.Run.Game.StepSeconds(1);
+        var map = Screen(game);
+        game.Engine.currentMapID = 1;
+        game.Engine.ReloadMapScreen();
+        game.Run.Game.StepSeconds(0.1);
+        game.Engine.CloseMap();
+        game.Run.Game.StepSeconds(1);
+        // The load that was waiting would have finished with the screen's buttons made active.
+        Assert.All(map.m_buttons, b => Assert.False(b.Interactable));
+        Assert.False(game.Engine.m_isMap);
+    }
 }

@@ -73,19 +73,23 @@ public class MapScreenViewTests
     [InlineData(540, 960)]
     [InlineData(405, 720)]
     [InlineData(1080, 1920)]
-    public void The_map_opens_fitted_to_the_window_and_zooms_only_within_its_limits(int width, int height)
+    public void The_map_opens_fitted_to_the_window_under_the_top_bar_and_zooms_only_within_its_limits(int width, int height)
     {
         using var map = new Opened(width, height);
-        AssertCovers(new Rect(0f, 0f, width, height), map.ScreenRect(map.Content), exact: true);
+        var view = map.ScreenRect(map.View.Node);
+        Assert.Equal((0f, 0f, (float)width), (view.X, view.Y, view.Width));
+        Assert.Equal(height * (1920f - 160f) / 1920f, view.Height, 1);
+        AssertFitted(view, map.ScreenRect(map.Content));
 
         var centre = new Vector2(width * 0.3f, height * 0.6f);
         map.Wheel(centre, 100f);
         Assert.Equal(MapViewport.MaxZoom, map.View.Zoom, 3);
-        AssertCovers(new Rect(0f, 0f, width, height), map.ScreenRect(map.Content), exact: false);
+        AssertCovers(view, map.ScreenRect(map.Content));
 
         map.Wheel(centre, -100f);
         Assert.Equal(1f, map.View.Zoom, 3);
-        AssertCovers(new Rect(0f, 0f, width, height), map.ScreenRect(map.Content), exact: true);
+        AssertCovers(view, map.ScreenRect(map.Content));
+        Assert.Equal(view.Width, map.ScreenRect(map.Content).Width, 1);
     }
 
     [Fact]
@@ -141,14 +145,17 @@ public class MapScreenViewTests
         Assert.Equal(1, clicks);
     }
 
-    private static void AssertCovers(Rect screen, Rect map, bool exact)
+    /// <summary>The map's whole width across the view, centred on it, its height standing over the view's.</summary>
+    private static void AssertFitted(Rect view, Rect map)
     {
-        if (exact)
-        {
-            Assert.Equal((screen.X, screen.Y, screen.Width, screen.Height), (MathF.Round(map.X), MathF.Round(map.Y), MathF.Round(map.Width), MathF.Round(map.Height)));
-            return;
-        }
-        Assert.True(map.X <= screen.X + 0.5f && map.Y <= screen.Y + 0.5f && map.XMax >= screen.XMax - 0.5f && map.YMax >= screen.YMax - 0.5f,
-                    $"{map} leaves part of {screen} bare");
+        Assert.Equal(view.X, map.X, 1);
+        Assert.Equal(view.Width, map.Width, 1);
+        Assert.Equal(view.Center.Y, map.Center.Y, 1);
+        Assert.Equal(view.Width * 1920f / 1080f, map.Height, 1);
+        AssertCovers(view, map);
     }
+
+    private static void AssertCovers(Rect view, Rect map) =>
+        Assert.True(map.X <= view.X + 0.5f && map.Y <= view.Y + 0.5f && map.XMax >= view.XMax - 0.5f && map.YMax >= view.YMax - 0.5f,
+                    $"{map} leaves part of {view} bare");
 }

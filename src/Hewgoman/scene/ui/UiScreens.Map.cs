@@ -18,6 +18,7 @@ internal sealed partial class UiScreens
 {
     public static readonly Color MapBackdrop = Color.FromHex("#3F7F2A");
     public static readonly Vector2 SplashOffset = new(0f, -160f);
+    public const float TopBarHeight = 160f;
 
     private void MapMenu(Node master, UIAttachedCanvas topBar)
     {
@@ -54,6 +55,8 @@ internal sealed partial class UiScreens
     private static void MapView(Node screen, UIMapViewController map)
     {
         var viewport = UiKit.Fill(screen, "Map Viewport");
+        // Below the top bar's board: the bar is drawn before the screen and would be hidden under the map.
+        viewport.Rect!.Stretch(top: TopBarHeight);
         viewport.AddComponent<Image>().Color = MapBackdrop;
         viewport.AddComponent<RectMask>();
         var content = UiKit.Box(viewport, "Map View", UiKit.Middle, Vector2.Zero, RectTransform.ReferenceSize);
@@ -83,6 +86,7 @@ internal sealed partial class UiScreens
         UiMotion.Pop(button, 0.1f);
         var wood = button.Node.Find("Label")!.GetComponent<Label>()!;
         wood.Node.Name = "Wood";
+        wood.Text = "0";
         wood.Node.Rect!.SetFixed(UiKit.Middle, new Vector2(-95f, 6f), new Vector2(150f, 100f), UiKit.Middle);
         wood.FontSize = 52f;
         wood.Alignment = TextAlignment.Left;

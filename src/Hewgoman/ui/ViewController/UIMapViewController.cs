@@ -31,6 +31,8 @@ public partial class UIMapViewController : UIViewControllerBase
 
     private Localization? _texts;
     private float _shownIncome;
+    private bool _incomeSet;
+    private int _shownProgress = -1;
 
     protected override void Awake()
     {
@@ -44,6 +46,8 @@ public partial class UIMapViewController : UIViewControllerBase
         if (_texts is not null)
             _texts.LanguageChanged -= ShowIncome;
     }
+
+    protected override void OnEnable() => ShowIncome();
 
     protected override void OnDisable() => ClearSplashes();
 
@@ -74,12 +78,20 @@ public partial class UIMapViewController : UIViewControllerBase
         }
     }
 
+    /// <summary>Called every frame while a map waits to be completed, so an unchanged value builds no text.</summary>
     public void SetMapProgress(float income, int progress)
     {
-        _shownIncome = income;
-        ShowIncome();
-        if (m_unlockedTiles is not null)
+        if (!_incomeSet || income != _shownIncome)
+        {
+            _incomeSet = true;
+            _shownIncome = income;
+            ShowIncome();
+        }
+        if (m_unlockedTiles is not null && progress != _shownProgress)
+        {
+            _shownProgress = progress;
             m_unlockedTiles.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/" + TilesPerMap, progress);
+        }
     }
 
     /// <summary>The income with the word for an hour in the current language, again whenever the language changes.</summary>
