@@ -20,7 +20,7 @@ internal static class BenchMap
     public const int CanvasOrder = 15;
 
     /// <summary>Builds it on the game's main thread; null (with the log's line) when the map file does not load.</summary>
-    public static PathsManager? Build(GameRuntime game)
+    public static PathsManager? Build(GameRuntime game, int walkers = Walkers)
     {
         var scene = game.Scene;
         var data = MapCatalogue.Load(game.Roster, 0, scene.Log);
@@ -52,8 +52,9 @@ internal static class BenchMap
             label.OutlineWidth = 6f;
         }
         var paths = MapPathsBuilder.Build(map, data);
-        var engine = GameEngine.GetInstance()!;
-        paths.SetLumberjacks([.. engine.lumberjackTemplates.Take(Walkers)]);
+        // The roster's first twenty, as the owned list would give them (the controller's instance is per thread).
+        paths.SetLumberjacks([.. game.Roster.Roster.Take(walkers)
+            .Select(e => new LumberjackTemplate(e.Id, LumberjackTemplates.TemplateName(e), e.Environment, LumberjackTemplates.AllEnvironments))]);
         return paths;
     }
 

@@ -20,19 +20,24 @@ public sealed partial class DesktopHost
         [(180f, 12f, true), (96f, 6f, false), (64f, 6f, false), (52f, 6f, false), (40f, 6f, false)];
 
     private readonly DesktopOptions _options;
+    private readonly Action<GameRuntime>? _built;
     private readonly string _dataDir;
     private readonly Log _log = new();
     private GameRuntime? _restarted;
     private readonly DateTime _processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
 
-    private DesktopHost(DesktopOptions options, string dataDir)
+    private DesktopHost(DesktopOptions options, string dataDir, Action<GameRuntime>? built)
     {
         _options = options;
+        _built = built;
         _dataDir = dataDir;
     }
 
     /// <summary>0 after a normal run, 1 when the game failed or the screenshot could not be written, 2 when the program cannot start.</summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    /// <param name="built">Called with the game as soon as it is built, on the worker that built it (a window bench's way in).</param>
+    public static int Run(DesktopOptions options, Action<GameRuntime>? built)
     {
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (DataFolder.Probe(dataDir) is { } why)
@@ -46,7 +51,7 @@ public sealed partial class DesktopHost
             return 2;
         }
         var (width, height) = screen?.Fit(options.WindowWidth, options.WindowHeight) ?? (options.WindowWidth, options.WindowHeight);
-        var host = new DesktopHost(options with { WindowWidth = width, WindowHeight = height }, dataDir);
+        var host = new DesktopHost(options with { WindowWidth = width, WindowHeight = height }, dataDir, built);
         using var file = host.OpenLogFile();
         host._log.AddSink(new MinLevelLogSink(new TextWriterLogSink(Console.Error), LogLevel.Warning));
         // A window beyond the screen cannot be seen whole, and its buffers alone can take gigabytes.
@@ -174,6 +179,7 @@ public sealed partial class DesktopHost
                 FontMetrics = fonts.Metrics,
                 AutoplayHitsPerRun = _options.AutoplayHitsPerRun,
             });
+            _built?.Invoke(game);
             _log.Info($"Game built at {SinceStart:F3} s");
             _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");
             return (audio, game);

@@ -31,6 +31,9 @@ public sealed class WalkerFigure : Component
     /// <summary>True while the chop picture is up.</summary>
     public bool Chopping => _showsChop;
 
+    /// <summary>Both pictures' loads have ended (loaded or failed).</summary>
+    public bool PicturesDone => _stand?.IsDone != false && _chop?.IsDone != false;
+
     /// <summary>A figure node under <paramref name="parent"/>, anchored at its bottom-left corner.</summary>
     public static WalkerFigure Create(Node parent, int hewgoId, AssetStore? assets)
     {

@@ -69,7 +69,7 @@ internal sealed class WalkerScene : IDisposable
         return condition();
     }
 
-    /// <summary>Steps, giving the picture loads real time, until every figure shows its picture.</summary>
+    /// <summary>Steps, giving the picture loads real time, until every figure has both pictures and shows one.</summary>
     public void WaitForPictures()
     {
         for (var i = 0; i < 2000 && !AllShown(); i++)
@@ -80,7 +80,8 @@ internal sealed class WalkerScene : IDisposable
         Assert.True(AllShown(), "the figures' pictures did not load");
     }
 
-    private bool AllShown() => Manager.m_paths.All(p => p.hewgos.All(f => f.GetComponent<WalkerFigure>()!.Picture.Sprite is not null));
+    private bool AllShown() => Manager.m_paths.All(p => p.hewgos.All(f =>
+        f.GetComponent<WalkerFigure>() is { PicturesDone: true, Picture.Sprite: not null }));
 
     public void Dispose() => Game.Dispose();
 }
