@@ -28,6 +28,7 @@ public sealed partial class WorldMapManager
                 engine.SetMapProgress(shown = count);
             yield return Wait.NextFrame;
         }
+        _completionReached = true;
         engine.SetMapProgress(UnlockedCount());
         // A completed map is completed once: a later visit does not count again for the tasks or the income.
         var firstTime = m_prefsManager?.GetIsMapCompleted(Node.Name) != true;

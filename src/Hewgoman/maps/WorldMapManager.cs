@@ -36,6 +36,11 @@ public sealed partial class WorldMapManager : Component
     public PrefsManager? m_prefsManager { get; private set; }
     public UIMapViewController? m_mapViewController { get; private set; }
 
+    private bool _initialized;
+    private bool _shipPending;
+    private bool _completionReached;
+    private Routine? _watch;
+
     public void Init(GameEngine gameEngine, UIMapViewController? mapViewController)
     {
         m_gameEngine = gameEngine;
@@ -58,7 +63,7 @@ public sealed partial class WorldMapManager : Component
         m_isAnimationShown = m_prefsManager?.GetIsAnimationShown(false) ?? false;
         if (!m_isFirstMap && !m_isAnimationShown)
         {
-            StartRoutine(AnimateShip(initialPosition, targetOnePosition, targetTwoPosition));
+            _shipPending = true;
             m_isAnimationShown = true;
             m_prefsManager?.SetIsAnimationShown(true);
         }
@@ -78,7 +83,8 @@ public sealed partial class WorldMapManager : Component
             m_mapSwitcher.Enabled = false;
         }
 
-        StartRoutine(UpdateTileStatus());
+        _initialized = true;
+        StartPending();
 
         if (IsRapMap && AllTilesUnlocked())
         {
@@ -109,6 +115,25 @@ public sealed partial class WorldMapManager : Component
                 count++;
         }
         return count;
+    }
+
+    /// <summary>
+    /// A map is often built while its screen is still coming in: its routines wait for it to be shown, and the
+    /// completion watch starts again whenever the map is shown after being hidden before it completed.
+    /// </summary>
+    protected override void OnEnable() => StartPending();
+
+    private void StartPending()
+    {
+        if (!_initialized || !Node.ActiveInHierarchy)
+            return;
+        if (_shipPending)
+        {
+            _shipPending = false;
+            StartRoutine(AnimateShip(initialPosition, targetOnePosition, targetTwoPosition));
+        }
+        if (!_completionReached && _watch?.State != RoutineState.Running)
+            _watch = StartRoutine(UpdateTileStatus());
     }
 
     /// <summary>The ship waits at its start whenever the map is not shown.</summary>

@@ -38,7 +38,20 @@ public class MapModelCompletionTests
         Assert.Equal(1, game.Engine.currentMapID);
         Assert.Equal(1, game.Prefs.GetCurrentMapIndex());
         Assert.Equal(fields + 2, game.Prefs.GetFieldsUnlocked());
-        Assert.False(game.Manager.m_ship.ActiveSelf);
+        Assert.Equal("Map 2(Clone)", game.Engine.CurrentMapInstance?.Name);
+    }
+
+    [Fact]
+    public void A_map_opened_through_the_screen_flow_watches_for_its_completion_once_the_screen_is_in()
+    {
+        // The menu's button builds the map behind the fader, often before the map screen has come in.
+        using var game = AlmostComplete();
+        game.Engine.OpenMap();
+        game.Game.StepSeconds(1);
+        Assert.DoesNotContain(game.Game.Logs, l => l.Contains("Routine not started", StringComparison.Ordinal));
+        game.Tile(30).OnTap();
+        game.Game.StepSeconds(3);
+        Assert.True(game.Prefs.GetMapUnlockStatus(false, "Map 1(Clone)"));
     }
 
     [Fact]
