@@ -44,6 +44,7 @@ public sealed partial class GameEngine
                                .OrderBy(c => TileNumber(c.Name))];
         instance.SetActive(true);
         instance.GetComponent<WorldMapManager>()?.Init(this, m_mapViewController);
+        m_mapViewController?.ShowOpenPlots(instance);
     }
 
     /// <summary>Hides and destroys the live map and releases its template.</summary>

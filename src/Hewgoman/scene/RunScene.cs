@@ -95,8 +95,6 @@ public static class RunScene
         engine.m_localNotifications = engineNode.AddComponent(new ProfileNotifications { m_prefsManager = engine.prefsManager });
         engine.m_mapViewController = views.Find(ScreenTable.MapMenu)?.GetComponent<UI.ViewController.UIMapViewController>();
         engine.m_mapTemplates = new MapTemplates(source, assets, scene.Log, [.. roster.Select(e => e.Id)]);
-        if (engine.m_mapViewController is { } mapScreen)
-            engine.MapProgressChanged += (income, tiles) => mapScreen.SetMapProgress(income, tiles);
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
         if (scene.Services.Find<PlayGamesSettings>() is { } playGames)

@@ -49,6 +49,17 @@ public sealed class MapViewport : Component
             Scroll.Velocity = Vector2.Zero;
     }
 
+    /// <summary>Pans the map, at its scale, so a point of it (its own units, origin at its centre, y up) is as near the view's centre as the map allows.</summary>
+    public void CentreOn(Vector2 mapPoint)
+    {
+        if (Content?.Rect is not { } rect)
+            return;
+        var scale = Content.Transform.LocalScale.X;
+        rect.AnchoredPosition = Clamp(-mapPoint * scale, scale);
+        if (Scroll is not null)
+            Scroll.Velocity = Vector2.Zero;
+    }
+
     /// <summary>Scales the map by <paramref name="factor"/> within its limits, keeping the map point under <paramref name="viewportPixels"/> there.</summary>
     public void ZoomAt(Vector2 viewportPixels, float factor)
     {

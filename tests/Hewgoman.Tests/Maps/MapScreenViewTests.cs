@@ -73,13 +73,18 @@ public class MapScreenViewTests
     [InlineData(540, 960)]
     [InlineData(405, 720)]
     [InlineData(1080, 1920)]
-    public void The_map_opens_fitted_to_the_window_under_the_top_bar_and_zooms_only_within_its_limits(int width, int height)
+    public void The_map_opens_fitted_to_the_window_between_its_boards_and_zooms_only_within_its_limits(int width, int height)
     {
         using var map = new Opened(width, height);
         var view = map.ScreenRect(map.View.Node);
-        Assert.Equal((0f, 0f, (float)width), (view.X, view.Y, view.Width));
-        Assert.Equal(height * (1920f - 160f) / 1920f, view.Height, 1);
+        Assert.Equal((0f, (float)width), (view.X, view.Width));
+        Assert.Equal(height * 230f / 1920f, view.Y, 1);
+        Assert.Equal(height * (1920f - 400f - 230f) / 1920f, view.Height, 1);
         AssertFitted(view, map.ScreenRect(map.Content));
+        // The map is taller than the view: it opens over the plots on sale, not over its middle.
+        var tags = map.Engine.CurrentMapInstance!.Find("Price Tags")!.Children.Where(t => t.ActiveSelf).ToList();
+        Assert.NotEmpty(tags);
+        Assert.All(tags, t => Assert.True(view.Contains(map.ScreenRect(t).Center), $"{t.Name} lies outside {view}"));
 
         var centre = new Vector2(width * 0.3f, height * 0.6f);
         map.Wheel(centre, 100f);
@@ -146,11 +151,32 @@ public class MapScreenViewTests
     }
 
     /// <summary>The map's whole width across the view, centred on it, its height standing over the view's.</summary>
+    [Fact]
+    public void Every_price_tag_is_drawn_over_every_plot_cover_and_a_tap_on_a_tag_buys_its_plot()
+    {
+        using var map = new Opened();
+        map.Game.StepSeconds(1);
+        var covers = map.Engine.CurrentMap!.Tiles.Select(t => t.Cover).ToHashSet();
+        var commands = map.Game.Renderer.Commands;
+        var lastCover = commands.Select((c, i) => (c, i)).Last(x => x.c.SpriteId is { } id && covers.Contains(id)).i;
+        var firstTag = commands.Select((c, i) => (c, i)).First(x => x.c.SpriteId == "maps/common/price_tag").i;
+        Assert.True(firstTag > lastCover, $"a tag is drawn at {firstTag}, before the last cover at {lastCover}");
+
+        var tag = map.Engine.CurrentMapInstance!.Find("Price Tags")!.Children.First(t => t.ActiveSelf);
+        var tile = map.Engine.CurrentMapInstance.Find(tag.Name.Replace(" Price", "", StringComparison.Ordinal))!.GetComponent<Tile>()!;
+        map.Engine.prefsManager!.SetCoins(100000);
+        var at = map.ScreenRect(tag).Center;
+        map.Game.Runtime.Input.TouchDown(0, at);
+        map.Game.Step();
+        map.Game.Runtime.Input.TouchUp(0, at);
+        map.Game.StepSeconds(1);
+        Assert.True(tile.m_isUnlocked);
+    }
+
     private static void AssertFitted(Rect view, Rect map)
     {
         Assert.Equal(view.X, map.X, 1);
         Assert.Equal(view.Width, map.Width, 1);
-        Assert.Equal(view.Center.Y, map.Center.Y, 1);
         Assert.Equal(view.Width * 1920f / 1080f, map.Height, 1);
         AssertCovers(view, map);
     }

@@ -46,8 +46,11 @@ internal sealed class TextAudit
         var labels = new List<(Label Label, Rect Box)>();
         foreach (var root in game.Scene.Roots)
             Collect(root, game.Runtime.Viewport, labels);
-        foreach (var draw in game.Renderer.Commands)
+        var commands = game.Renderer.Commands;
+        var cover = LastCover(commands, game.Runtime.Viewport);
+        for (var index = 0; index < commands.Count; index++)
         {
+            var draw = commands[index];
             if (draw.Kind != DrawKind.Text || draw.Text is null || draw.Color.A <= 0f)
                 continue;
             var text = draw.Text;
@@ -60,7 +63,8 @@ internal sealed class TextAudit
             if (draw.PixelSize / UiGeometry.CanvasScale(game.Runtime.Viewport) is var units and < SmallestSize)
                 Faults.Add($"{where}: '{text}' is drawn too small to read ({units:F1} units)");
             var owner = labels.Find(l => l.Label.Text == text && Near(l.Box, draw.Bounds)).Label;
-            if (owner is null)
+            // Under a popup's dimming cover a text is only the backdrop: its own screen was judged without the popup.
+            if (owner is null || index < cover)
                 continue;
             // Inside a scrolling list only what the list's mask leaves visible is on screen.
             if (draw.Clip is { } clip)
@@ -79,11 +83,25 @@ internal sealed class TextAudit
                 Faults.Add($"{where}: '{text}' lies over a border of {frame.Name} ({Show(ink)})");
             foreach (var neighbour in Neighbours(owner.Node))
             {
-                var r = UiGeometry.ScreenRect(neighbour, game.Runtime.Viewport);
+                if (Visible(neighbour, game.Runtime.Viewport) is not { } r)
+                    continue;
                 if (ink.Intersect(r) is { Width: > Slack, Height: > Slack })
                     Faults.Add($"{where}: '{text}' runs under {neighbour.Name} ({Show(ink)} over {Show(r)})");
             }
         }
+    }
+
+    /// <summary>The index of the last dimming cover drawn over the whole screen, or -1.</summary>
+    private static int LastCover(IReadOnlyList<DrawCommand> commands, in ViewportInfo viewport)
+    {
+        var screen = new Rect(0f, 0f, viewport.Width, viewport.Height);
+        for (var i = commands.Count - 1; i > 0; i--)
+        {
+            var c = commands[i];
+            if (c.Kind is DrawKind.Rectangle or DrawKind.Sprite && c.Color.A >= 0.5f && Inside(screen, c.Bounds))
+                return i;
+        }
+        return -1;
     }
 
     private bool IsOurs(string text) =>
@@ -134,11 +152,27 @@ internal sealed class TextAudit
         return found;
     }
 
+    /// <summary>What the masks above a control leave of it on screen, or null if nothing.</summary>
+    private static Rect? Visible(Node node, in ViewportInfo viewport)
+    {
+        var rect = UiGeometry.ScreenRect(node, viewport);
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<RectMask>() is null)
+                continue;
+            if (rect.Intersect(UiGeometry.ScreenRect(n, viewport)) is not { Width: > 0f, Height: > 0f } left)
+                return null;
+            rect = left;
+        }
+        return rect;
+    }
+
     private static void Buttons(Node n, Node text, List<Node> found)
     {
         if (!n.ActiveInHierarchy)
             return;
-        if (n.GetComponent<Button>() is not null && !IsAncestor(n, text))
+        // A map's plot is an outline, not its box: the boxes of neighbouring plots overlap each other and the tags over them.
+        if (n.GetComponent<Button>() is not null && n.GetComponent<Tile>() is null && !IsAncestor(n, text))
             found.Add(n);
         foreach (var child in n.Children)
             Buttons(child, text, found);

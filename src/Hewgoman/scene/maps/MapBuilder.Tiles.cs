@@ -13,13 +13,16 @@ public static partial class MapBuilder
     /// <summary>The cover picture is larger than the plot's outline by this much, for its shadow.</summary>
     public static readonly Vector2 CoverMargin = new(24f, 40f);
 
-    private static Tile[] BuildTiles(Node root, MapData data, MapPictures pictures, Template dust)
+    /// <summary>Where a plot's price tag sits from the plot's centre, in picture units, y up.</summary>
+    public static readonly Vector2 TagOffset = new(0f, -40f);
+
+    private static Tile[] BuildTiles(Node root, Node tags, MapData data, MapPictures pictures, Template dust)
     {
         var tiles = new Tile[data.Tiles.Count];
         var byNumber = new Dictionary<int, Tile>();
         for (var i = 0; i < tiles.Length; i++)
         {
-            tiles[i] = BuildTile(root, data, data.Tiles[i], pictures, dust);
+            tiles[i] = BuildTile(root, tags, data, data.Tiles[i], pictures, dust);
             byNumber[data.Tiles[i].Number] = tiles[i];
         }
         for (var i = 0; i < tiles.Length; i++)
@@ -33,7 +36,7 @@ public static partial class MapBuilder
         return tiles;
     }
 
-    private static Tile BuildTile(Node root, MapData data, MapTileData tileData, MapPictures pictures, Template dust)
+    private static Tile BuildTile(Node root, Node tags, MapData data, MapTileData tileData, MapPictures pictures, Template dust)
     {
         var node = root.CreateChild(tileData.Name, ui: true);
         node.Rect!.SetFixed(new Vector2(0.5f), ToLocal(data, tileData.Position), OutlineSize(tileData) + CoverMargin);
@@ -67,7 +70,10 @@ public static partial class MapBuilder
             question.GetComponent<Image>()!.RaycastTarget = false;
             tile.m_question = question;
         }
-        var panel = Picture(node.Scene, node, pictures, "BuyPanel", Common + "price_tag", new Vector2(0f, -40f), new Vector2(220f, 106f));
+        // The tag lies on the layer above every plot, named after its plot, and a tap on it is a tap on the plot.
+        var panel = Picture(node.Scene, tags, pictures, tileData.Name + " Price", Common + "price_tag",
+                            ToLocal(data, tileData.Position) + TagOffset, new Vector2(220f, 106f));
+        panel.AddComponent<Button>().OnClick.AddListener(tile.OnTap);
         var price = UiText(panel, "Price", new Vector2(32f, 0f), new Vector2(116f, 80f));
         tile.m_buyPanel = panel;
         tile.m_text = price;

@@ -38,10 +38,14 @@ public static partial class MapBuilder
             puff.GetComponent<Image>()!.RaycastTarget = false;
             return puff;
         });
-        map.m_tile = BuildTiles(root, data, pictures, dust);
+        var tags = root.CreateChild("Price Tags", ui: true);
+        tags.Rect!.Stretch();
+        map.m_tile = BuildTiles(root, tags, data, pictures, dust);
         BuildExit(root, data, map, pictures);
         BuildShip(root, data, map, pictures);
         map.m_pathsManager = MapPathsBuilder.Build(root, data);
+        // Over every cover, gate and walker: a plot's cover often reaches over its neighbour's tag.
+        tags.SetAsLastSibling();
         return root;
     }
 

@@ -20,11 +20,21 @@ internal sealed partial class UiScreens
     public static readonly Vector2 SplashOffset = new(0f, -160f);
     public const float TopBarHeight = 160f;
 
+    /// <summary>The board under the top bar holding the back button, the map's name, income and tile count.</summary>
+    public const float MapHeaderBottom = 400f;
+
+    /// <summary>The board along the bottom holding the exchange button.</summary>
+    public const float MapFooterHeight = 230f;
+
     private void MapMenu(Node master, UIAttachedCanvas topBar)
     {
         var (screen, map) = Screen<UIMapViewController>(master, ScreenTable.MapMenu);
         screen.AttachedCanvases.Add(topBar);
         MapView(screen.Node, map);
+        // Just under the top bar's board, which is drawn before the screen.
+        const float headerTop = 175f;
+        Board(screen.Node, "Header", UiKit.Top, -(headerTop + MapHeaderBottom) / 2f, MapHeaderBottom - headerTop, 500f);
+        Board(screen.Node, "Footer", UiKit.Bottom, MapFooterHeight / 2f, MapFooterHeight, -300f);
         map.coinsText = topBar.Node.Find("Bar/Coins/Value")?.GetComponent<Label>();
         map.m_wood = topBar.Node.Find("Bar/Wood/Value")?.GetComponent<Label>();
 
@@ -51,12 +61,20 @@ internal sealed partial class UiScreens
         NewWorldPanel(screen.Node, map);
     }
 
+    /// <summary>A wooden board across the screen, sliding in from beyond its edge.</summary>
+    private void Board(Node screen, string name, Vector2 anchor, float y, float height, float slide)
+    {
+        var board = UiKit.Box(screen, name, anchor, new Vector2(0f, y), new Vector2(RectTransform.ReferenceSize.X, height));
+        kit.Image(board, "ui/topbar", UiKit.Wood);
+        UiMotion.Slide(Element(board), new Vector2(0f, slide));
+    }
+
     /// <summary>The masked view the live map goes into, with its pan (a scroll view) and its zoom.</summary>
     private static void MapView(Node screen, UIMapViewController map)
     {
         var viewport = UiKit.Fill(screen, "Map Viewport");
-        // Below the top bar's board: the bar is drawn before the screen and would be hidden under the map.
-        viewport.Rect!.Stretch(top: TopBarHeight);
+        // Between the boards, so the map's gate and plots never lie under the name or the exchange button.
+        viewport.Rect!.Stretch(top: MapHeaderBottom, bottom: MapFooterHeight);
         viewport.AddComponent<Image>().Color = MapBackdrop;
         viewport.AddComponent<RectMask>();
         var content = UiKit.Box(viewport, "Map View", UiKit.Middle, Vector2.Zero, RectTransform.ReferenceSize);

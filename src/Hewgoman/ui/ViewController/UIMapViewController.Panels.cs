@@ -43,6 +43,33 @@ public partial class UIMapViewController
         Viewport?.Fit();
     }
 
+    /// <summary>
+    /// A freshly built map comes into view over the plots on sale (else its first plot), so a map taller than the
+    /// window opens where the player goes on rather than at its middle.
+    /// </summary>
+    public void ShowOpenPlots(Node map)
+    {
+        var sum = Vector2.Zero;
+        var count = 0;
+        Vector2? start = null;
+        foreach (var child in map.Children)
+        {
+            if (child.GetComponent<Core.Tile>() is not { } tile || child.Rect is not { } rect)
+                continue;
+            if (tile.m_isStartTile)
+                start = rect.AnchoredPosition;
+            if (tile.m_buyPanel is { ActiveSelf: true } && !tile.m_isUnlocked)
+            {
+                sum += rect.AnchoredPosition;
+                count++;
+            }
+        }
+        if (count > 0)
+            Viewport?.CentreOn(sum / count);
+        else if (start is { } first)
+            Viewport?.CentreOn(first);
+    }
+
     public void ShowNextWorldPanel(Sprite? picture)
     {
         if (m_giftPanel is null)
