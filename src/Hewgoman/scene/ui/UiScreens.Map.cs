@@ -32,7 +32,7 @@ internal sealed partial class UiScreens
         screen.AttachedCanvases.Add(topBar);
         MapView(screen.Node, map);
         // Just under the top bar's board, which is drawn before the screen.
-        const float headerTop = 175f;
+        const float headerTop = TopBarHeight;
         Board(screen.Node, "Header", UiKit.Top, -(headerTop + MapHeaderBottom) / 2f, MapHeaderBottom - headerTop, 500f);
         Board(screen.Node, "Footer", UiKit.Bottom, MapFooterHeight / 2f, MapFooterHeight, -300f);
         map.coinsText = topBar.Node.Find("Bar/Coins/Value")?.GetComponent<Label>();
