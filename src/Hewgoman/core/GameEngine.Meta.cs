@@ -12,6 +12,9 @@ public sealed partial class GameEngine
     public UIOptionsViewController? m_optionsViewController { get; set; }
     public UIContinueViewController? m_continueViewController { get; set; }
     public ButtonManager? m_buttonManager { get; set; }
+
+    /// <summary>The task panel's rows and reward templates.</summary>
+    public TaskManager? m_taskManager { get; set; }
     public AnalyticsManger? m_analyticsManager { get; set; }
     public LeaderboardsAccessor? leaderboardsAccessor { get; set; }
 
