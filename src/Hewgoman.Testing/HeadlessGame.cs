@@ -73,6 +73,23 @@ public sealed class HeadlessGame : IDisposable
 
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds * _options.FrameRate));
 
+    /// <summary>
+    /// Steps a frame at a time until <paramref name="done"/> holds, leaving pictures that load on other threads real
+    /// time to arrive on a busy machine; false if it still does not hold after <paramref name="realSeconds"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, double realSeconds = 10.0)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > realSeconds)
+                return false;
+            Thread.Sleep(1);
+            Step();
+        }
+        return true;
+    }
+
     /// <summary>Touches the viewport at fractions of its size (y from the bottom) and lifts the finger after the next frame.</summary>
     public void Tap(float x, float y)
     {

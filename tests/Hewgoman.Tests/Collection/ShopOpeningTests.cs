@@ -9,12 +9,15 @@ public sealed class ShopOpeningTests
         using var shop = new ShopHarness();
         shop.OpenShop();
         shop.Game.StepSeconds(0.5);
+        // The tab pictures load off the frame loop; a loaded machine may need longer than the half second.
+        shop.Game.StepUntil(() => shop.Shop.m_commonIcon!.Sprite is not null && shop.Shop.m_rareIcon!.Sprite is not null);
         Assert.Equal("shop/tab_common_active", shop.Shop.m_commonIcon!.Sprite?.Id);
         Assert.Equal("shop/tab_rare_inactive", shop.Shop.m_rareIcon!.Sprite?.Id);
         shop.Engine.CloseShop();
         shop.Game.StepSeconds(1);
         shop.OpenShop();
         shop.Game.StepSeconds(0.5);
+        shop.Game.StepUntil(() => shop.Shop.m_commonIcon.Sprite?.Id == "shop/tab_common_active" && shop.Shop.m_itemIcon!.Sprite is not null);
         Assert.Equal("shop/tab_common_active", shop.Shop.m_commonIcon.Sprite?.Id);
         Assert.Equal("shop/tab_items_inactive", shop.Shop.m_itemIcon!.Sprite?.Id);
     }
