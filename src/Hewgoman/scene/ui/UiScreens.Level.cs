@@ -14,8 +14,8 @@ namespace Hewgoman.Authored;
 /// </summary>
 internal sealed partial class UiScreens
 {
-    private static readonly Vector2 ShieldAt = new(0f, 560f);
-    private static readonly Vector2 ShieldSize = new(260f, 295f);
+    private static readonly Vector2 ShieldAt = new(0f, 470f);
+    private static readonly Vector2 ShieldSize = new(200f, 227f);
 
     private void Level(Node master)
     {
@@ -82,19 +82,19 @@ internal sealed partial class UiScreens
 
         var shield = UiKit.Box(details, "Shield", UiKit.Middle, ShieldAt, ShieldSize);
         ShownImage(shield, "reward/level_shield", UiKit.Gold).RaycastTarget = false;
-        var number = UiKit.Text(shield, "Level", "1", 130f, UiKit.Middle, new Vector2(0f, 10f), new Vector2(200f, 160f));
+        var number = UiKit.Text(shield, "Level", "1", 100f, UiKit.Middle, new Vector2(0f, 8f), new Vector2(150f, 130f));
         number.OutlineWidth = 12f;
         level.m_shield = shield;
         level.m_level = number;
-        var ribbon = UiKit.Text(details, "LevelLine", "", 60f, UiKit.Middle, new Vector2(0f, ShieldAt.Y - 190f), new Vector2(700f, 90f));
+        var ribbon = UiKit.Text(details, "LevelLine", "", 56f, UiKit.Middle, new Vector2(0f, ShieldAt.Y - 170f), new Vector2(700f, 80f));
         ribbon.OutlineWidth = 8f;
         level.m_levelPopUp = ribbon.Node.AddComponent(new UILevelPopUp { m_levelText = ribbon });
 
-        level.m_characterSpawnpoint = UiKit.Box(details, "Character", UiKit.Middle, new Vector2(0f, 60f), new Vector2(400f, 540f));
-        var name = UiKit.Text(details, "Name", "", 84f, UiKit.Middle, new Vector2(0f, -290f), new Vector2(900f, 130f));
+        level.m_characterSpawnpoint = UiKit.Box(details, "Character", UiKit.Middle, Vector2.Zero, new Vector2(360f, 480f));
+        var name = UiKit.Text(details, "Name", "", 84f, UiKit.Middle, new Vector2(0f, -320f), new Vector2(900f, 130f));
         name.OutlineWidth = 12f;
         level.m_characterName = name;
-        Localize(UiKit.Text(details, "Reached", "", 52f, UiKit.Middle, new Vector2(0f, -420f), new Vector2(900f, 140f)), "LevelReached");
+        Localize(UiKit.Text(details, "Reached", "", 52f, UiKit.Middle, new Vector2(0f, -460f), new Vector2(900f, 140f)), "LevelReached").OutlineWidth = 8f;
 
         var close = kit.LongButton(details, "Close", "", green: true, UiKit.Bottom, new Vector2(0f, 150f), () => Engine?.ClosePrizePanel());
         Caption(close, "Great");
