@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewgoman.Engine;
+using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.UI.ViewController;
@@ -25,6 +26,9 @@ public partial class UILevelViewController
     public const float FadePause = 0.1f;
     public const float DetailsTime = 0.2f;
     public const float ClosePause = 0.5f;
+
+    /// <summary>Real seconds the reveal waits for the gift pictures at most.</summary>
+    public const double PictureWait = 5.0;
 
     /// <summary>Canvas units per world unit (the camera shows 19.2 world units over the 1920-unit canvas height).</summary>
     private const float CanvasUnitsPerWorldUnit = 100f;
@@ -92,21 +96,31 @@ public partial class UILevelViewController
         shakePower = MathF.Max(0f, shakePower - shakeFadeTime * time.Delta);
     }
 
+    /// <summary>The reveal waits for the gift pictures, but not for ever: a slow store gets the fallback colour until they arrive.</summary>
     private IEnumerator<Wait> LoadGiftThenReveal()
     {
         var closed = Load(GiftClosedReference);
         var open = Load(GiftOpenReference);
-        if (closed is not null)
-            yield return Wait.For(closed);
-        if (open is not null)
-            yield return Wait.For(open);
-        m_giftClosed = GiftClosedReference?.Asset;
-        m_giftOpen = GiftOpenReference?.Asset;
-        PaintGift();
+        var deadline = Scene.Time.RealElapsed + PictureWait;
+        yield return Wait.Until(() => (closed is null || closed.IsDone) && (open is null || open.IsDone) || Scene.Time.RealElapsed >= deadline);
+        Use(closed, GiftClosedReference, sprite => m_giftClosed = sprite);
+        Use(open, GiftOpenReference, sprite => m_giftOpen = sprite);
         Run(Gift());
         Run(WhiteBackground());
         Run(Rays());
         Run(TurnRays());
+    }
+
+    /// <summary>Takes the picture now if it is in, else when it arrives, as long as the screen still holds that load.</summary>
+    private void Use(AssetHandle<Sprite>? handle, AssetReference? reference, Action<Sprite?> take)
+    {
+        handle?.OnCompleted(h =>
+        {
+            if (reference?.Handle != h)
+                return;
+            take(h.Asset);
+            PaintGift();
+        });
     }
 
     private void Run(IEnumerator<Wait> routine) => _routines.Add(StartRoutine(routine));

@@ -63,6 +63,13 @@ public sealed class LevelScreenTests
         for (var i = 0; i < 3 * game.Game.FrameRate && !game.ScreenShown; i++)
             game.Game.Step();
         var screen = game.Screen;
+        // The pictures come from the store's loader; on a busy machine they may take a moment of real time.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(screen.GiftClosedReference!.Handle is { IsDone: true } && screen.GiftOpenReference!.Handle is { IsDone: true }) && waited.Elapsed.TotalSeconds < 20)
+        {
+            Thread.Sleep(1);
+            game.Game.Step();
+        }
         var rest = screen.m_gift!.Node.Rect!.AnchoredPosition;
         var moved = false;
         for (var i = 0; i < 90; i++)
@@ -150,7 +157,10 @@ public sealed class LevelScreenTests
         var screen = engine.m_levelViewController!;
         screen.SetCharacterAndLevel(longest.previewTemplate, 99, longest.m_characterName);
         game.Runtime.UI.ShowPopup<UILevelViewController>(ScreenTable.Level);
-        game.StepSeconds(6);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (screen.btn_closeButton!.Transform.LocalScale != Vector3.One && waited.Elapsed.TotalSeconds < 30)
+            game.Step();
+        game.Step(5);
 
         Assert.Equal("100", screen.m_level!.Text);
         audit.Check(game, language + "/level screen");
