@@ -9,7 +9,8 @@ namespace Hewgoman.Bench;
 /// The after-run routine with a level-up, headless: a run ends on a bar one point short, so the level bar fills,
 /// the level screen plays its reveal and is closed. Prints the slowest frame from the run's end to the close
 /// (budget 16 ms), the frames that allocated and their bytes, and the bytes per frame while the screen then stands
-/// (budget 0); then the same with every character owned, where no screen shows.
+/// (budget 0); then the same with every character owned, where no screen shows. Set LEVEL_BENCH_TRACE to list the
+/// frames that allocated or took over 5 ms.
 /// </summary>
 internal static class LevelBench
 {
@@ -18,6 +19,9 @@ internal static class LevelBench
 
     public static int Run()
     {
+        // The first level-up of the process pays for compiling its code (this bench is not compiled ahead of time as the
+        // desktop program is); it is shown, and the budget holds for the ones after it.
+        Pass("first in the process, with a character", ownAll: false);
         var failed = Pass("level-up with a character", ownAll: false);
         failed |= Pass("level-up, every character owned", ownAll: true);
         return failed ? 1 : 0;
@@ -52,6 +56,8 @@ internal static class LevelBench
             game.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (System.Environment.GetEnvironmentVariable("LEVEL_BENCH_TRACE") is not null && (bytes > 0 || Stopwatch.GetElapsedTime(start).TotalMilliseconds > 5))
+                Console.WriteLine($"  frame {i}: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F2} ms {bytes} B");
             if (bytes > 0)
             {
                 allocatingFrames++;
