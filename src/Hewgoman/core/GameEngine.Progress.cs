@@ -45,6 +45,12 @@ public sealed partial class GameEngine
             m_UIGameOverController?.SetButtonsActive(m_mapTutorialDone);
     }
 
+    /// <summary>The task pass of the after-run routine without a run: nothing scored, no level points.</summary>
+    public IEnumerator<Wait> FakeProgressBarAnimation()
+    {
+        yield return Wait.For(UpdateTasksProgress(0f, 0, 0, 0));
+    }
+
     public void SetRequiredPlaysPerLevel() => requiredPlays = PlayerLevels.RequiredPlays(m_playerLevel);
 
     public void SetLevelProgress() => m_startViewController?.SetLevelData(m_playerLevel, LevelPercent());
