@@ -9,6 +9,7 @@ return args.Length == 0 ? EngineBench.Run(args) : args[0] switch
     "shop" => ShopBench.Run(),
     "map" => MapBench.Run(),
     "run" => RunBench.Run(args[1..]),
+    "level" => LevelBench.Run(),
     "startup" => StartupBench.Run(),
     _ => EngineBench.Run(args),
 };

@@ -35,12 +35,6 @@ public sealed partial class GameEngine
         yield break;
     }
 
-    /// <summary>Levels: the level-up with its character reward.</summary>
-    public IEnumerator<Wait> AnimatePlayerNewLevel()
-    {
-        yield break;
-    }
-
     /// <summary>Tutorials: which guided sequence follows a game over; sets <see cref="m_isTutorialTime"/>.</summary>
     public void ShowTutorial()
     {

@@ -15,15 +15,9 @@ public sealed partial class GameEngine
         StartRoutine(AnimateProgressBar(LevelPercent(), currentPoints, bonusCoins, wood));
     }
 
-    /// <summary>Levels 1 and 2 count runs; from level 3 a run counts by its score.</summary>
-    public static float LevelPoints(int level, int score)
-    {
-        if (level <= 2)
-            return 1f;
-        return score >= 200 ? 5f : score >= 100 ? 3f : score >= 50 ? 1f : score >= 10 ? 0.5f : 0.1f;
-    }
+    public static float LevelPoints(int level, int score) => PlayerLevels.PointsForRun(level, score);
 
-    /// <summary>The counters move from the balances before the run to the stored ones; the buttons come back at the end.</summary>
+    /// <summary>The counters move from the balances before the run to the stored ones; a full bar raises the level; the buttons come back at the end.</summary>
     public IEnumerator<Wait> AnimateProgressBar(float progress, int score, int gold, int wood)
     {
         RefreshTasks();
@@ -36,8 +30,14 @@ public sealed partial class GameEngine
             StartRoutine(screen.StartProgressAnimation(Math.Min(progress, 100f)));
         }
         yield return Wait.RealSeconds(1.0);
-        if (progress >= 100f || Math.Abs(progress - 100f) <= 1e-6f * 100f)
+        if (PlayerLevels.IsBarFull(progress))
+        {
+            m_isRewardToDisplay = true;
+            Scene.Log.Info("Reached new level, showing reward");
             yield return Wait.For(AnimatePlayerNewLevel());
+            yield return Wait.Until(() => !m_isRewardToDisplay);
+            Scene.Log.Info("new level reward showed, continuing");
+        }
         ShowTutorial();
         if (m_isTutorialTime)
             Scene.Log.Info("GameOver Button Left Inactive, it's tutorial time");
@@ -45,9 +45,23 @@ public sealed partial class GameEngine
             m_UIGameOverController?.SetButtonsActive(m_mapTutorialDone);
     }
 
-    public void SetRequiredPlaysPerLevel() => requiredPlays = m_playerLevel == 1 ? 5 : m_playerLevel == 2 ? 25 : 100;
+    /// <summary>The task pass of the after-run routine without a run: nothing scored, no level points.</summary>
+    public IEnumerator<Wait> FakeProgressBarAnimation()
+    {
+        yield return Wait.For(UpdateTasksProgress(0f, 0, 0, 0));
+    }
+
+    public void SetRequiredPlaysPerLevel() => requiredPlays = PlayerLevels.RequiredPlays(m_playerLevel);
 
     public void SetLevelProgress() => m_startViewController?.SetLevelData(m_playerLevel, LevelPercent());
 
-    private float LevelPercent() => requiredPlays > 0 ? m_playsPerLevel / requiredPlays * 100f : 0f;
+    /// <summary>The level bar's progress in percent.</summary>
+    public float LevelPercent() => PlayerLevels.Percent(m_playsPerLevel, requiredPlays);
+
+    /// <summary>A bar filled before the app was closed raises the level at the next start.</summary>
+    private void LevelUpLeftPending()
+    {
+        if (PlayerLevels.IsBarFull(LevelPercent()))
+            StartRoutine(AnimatePlayerNewLevel());
+    }
 }

@@ -50,8 +50,8 @@ public sealed partial class GameEngine
         m_isNewCharacter = prefs.GetIsCharacterAlertActive();
         m_menuViewController?.SetNewCharacterAlert(m_isNewCharacter);
 
-        m_playerLevel = prefs.GetPlayerLevel();
-        m_playsPerLevel = prefs.GetPlayesPerLevel(m_playerLevel);
+        m_playerLevel = PlayerLevels.CheckedLevel(prefs.GetPlayerLevel(), Scene.Log);
+        m_playsPerLevel = PlayerLevels.CheckedPoints(prefs.GetPlayesPerLevel(m_playerLevel), m_playerLevel, Scene.Log);
         SetRequiredPlaysPerLevel();
         SetLevelProgress();
 
@@ -82,8 +82,7 @@ public sealed partial class GameEngine
         LoadHewgoman();
         InitEnvironmentAndHewgo(false, true);
         m_shopViewController?.SelectButtonOfHewgoman(prefsManager?.getCurrentHewgoId() ?? 0);
-        if (requiredPlays > 0 && m_playsPerLevel / requiredPlays * 100f >= 100f)
-            StartRoutine(AnimatePlayerNewLevel());
+        LevelUpLeftPending();
         PayFullWarehouseAtLaunch();
         StartTutorialsAtLaunch();
         GiveDueBonusCharacters();

@@ -73,6 +73,7 @@ public static class RunScene
         engine.m_UIGameOverController = views.Find(ScreenTable.GameOver)?.GetComponent<UI.ViewController.UIGameOverController>();
         engine.m_menuViewController = views.Find(ScreenTable.StartPanel + "/Menu")?.GetComponent<UI.ViewController.UIMenuViewController>();
         engine.m_characterReward = popups.Find(ScreenTable.CharacterReward)?.GetComponent<UI.ViewController.UICharacterReward>();
+        engine.m_levelViewController = popups.Find(ScreenTable.Level)?.GetComponent<UI.ViewController.UILevelViewController>();
         engine.m_limitedOfferPopup = popups.Find(ScreenTable.LimitedOffer)?.GetComponent<UI.ViewController.UILimitedOfferPopupViewController>();
         engineNode.AddComponent(new LimitedOffer
         {

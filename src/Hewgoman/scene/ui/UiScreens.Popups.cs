@@ -15,7 +15,7 @@ internal sealed partial class UiScreens
         Options(master);
         Tutorial(master);
         CharacterReward(master);
-        Notice<UILevelViewController>(master, ScreenTable.Level, "LevelUp", "LevelUpText", "ui/star", "Claim");
+        Level(master);
         NeedCoins(master);
         NeedWood(master);
         LimitedOffer(master);
