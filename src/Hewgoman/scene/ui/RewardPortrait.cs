@@ -1,0 +1,45 @@
+using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
+
+namespace Hewgoman.Authored;
+
+/// <summary>
+/// Fills a reward's portrait from the first frame it is on screen, unless another picture has taken the portrait's
+/// place meanwhile (the tick of a completed task), which is then shown as it is.
+/// </summary>
+internal sealed class RewardPortrait : Component
+{
+    private bool _asked;
+
+    public Image? Picture { get; set; }
+
+    /// <summary>Starts the portrait's load and hands it over when done (null if it cannot be made).</summary>
+    public Action<Action<Sprite?>>? Load { get; set; }
+
+    protected override void Update(in Time time)
+    {
+        if (Picture is null)
+        {
+            Enabled = false;
+            return;
+        }
+        if (Picture.Sprite is not null)
+        {
+            Picture.Color = Color.White;
+            Enabled = false;
+            return;
+        }
+        if (_asked)
+            return;
+        _asked = true;
+        var picture = Picture;
+        Load?.Invoke(sprite =>
+        {
+            if (picture.Sprite is null && sprite is not null)
+            {
+                picture.Sprite = sprite;
+                picture.Color = Color.White;
+            }
+        });
+    }
+}
