@@ -17,7 +17,7 @@ public static class TaskRewardTemplates
     public const string Prefix = "Quest Reward ";
     public const string ShelfName = "Reward Templates";
     public static readonly Vector2 ResourceSize = new(150f, 120f);
-    public static readonly Vector2 PortraitSize = new(120f, 130f);
+    public static readonly Vector2 PortraitSize = new(110f, 124f);
 
     public static string ResourceName(TaskRewardType type) => Prefix + type;
 
@@ -59,7 +59,7 @@ public static class TaskRewardTemplates
     private static Node Resource(UiKit kit, TaskRewardType type, string icon, Node parent)
     {
         var node = UiKit.Box(parent, ResourceName(type), UiKit.Middle, Vector2.Zero, ResourceSize);
-        var picture = kit.Icon(node, "Icon", icon, UiKit.Middle, new Vector2(0f, 18f), 76f);
+        var picture = kit.Icon(node, "Icon", icon, UiKit.Middle, new Vector2(0f, 18f), 80f);
         var amount = UiKit.Text(node, "Value", "+100", 40f, UiKit.Middle, new Vector2(0f, -36f), new Vector2(150f, 50f));
         amount.RaycastTarget = false;
         var reward = node.AddComponent(new QuestReward { RewardValueText = amount });

@@ -74,7 +74,7 @@ internal sealed partial class UiScreens
         view.TimeText = Countdown(panel, new Vector2(0f, -608f), new Vector2(760f, 64f), 44f, 48f);
         for (var i = 0; i < TaskRows; i++)
         {
-            var (background, text, point) = TaskRow(panel, i, new Vector2(0f, -722f - 152f * i), GameOverTaskRowSize, 44f);
+            var (background, text, point) = TaskRow(panel, i, new Vector2(0f, -725f - 160f * i), GameOverTaskRowSize, 44f);
             view.TasksImages.Add(background);
             view.TasksTexts.Add(text);
             view.RewardSpawnPoints.Add(point);

@@ -19,8 +19,8 @@ internal sealed partial class UiScreens
     public const string NewTasksInKey = "NewTasksIn";
     public const int TaskRows = 3;
 
-    public static readonly Vector2 PanelTaskRowSize = new(760f, 190f);
-    public static readonly Vector2 GameOverTaskRowSize = new(780f, 140f);
+    public static readonly Vector2 PanelTaskRowSize = new(760f, 200f);
+    public static readonly Vector2 GameOverTaskRowSize = new(780f, 150f);
 
     // Where the row picture's parts lie, as fractions of its width: the sentence's span and the reward socket's centre.
     private const float RowTextLeft = 0.05f;
@@ -33,11 +33,11 @@ internal sealed partial class UiScreens
     {
         var (screen, view) = Screen<UITasksViewController>(master, ScreenTable.Tasks);
         var frame = Popup(screen, "Tasks", ui.HidePopups);
-        view.m_timeText = Countdown(frame, new Vector2(0f, -285f), new Vector2(760f, 80f), 48f, 56f);
+        view.m_timeText = Countdown(frame, new Vector2(0f, -292f), new Vector2(760f, 80f), 48f, 56f);
         var manager = frame.AddComponent<TaskManager>();
         for (var i = 0; i < TaskRows; i++)
         {
-            var (background, text, point) = TaskRow(frame, i, new Vector2(0f, -430f - 205f * i), PanelTaskRowSize, 48f);
+            var (background, text, point) = TaskRow(frame, i, new Vector2(0f, -445f - 212f * i), PanelTaskRowSize, 48f);
             var row = background.Node.AddComponent(new TaskData { m_taskText = text, m_spawnPoint = point, Background = background });
             kit.WithPicture(CompletedTaskPicture, sprite => row.m_completedTask = sprite);
             manager.m_tasks.Add(row);
