@@ -59,8 +59,8 @@ public static class TaskRewardTemplates
     private static Node Resource(UiKit kit, TaskRewardType type, string icon, Node parent)
     {
         var node = UiKit.Box(parent, ResourceName(type), UiKit.Middle, Vector2.Zero, ResourceSize);
-        var picture = kit.Icon(node, "Icon", icon, UiKit.Middle, new Vector2(0f, 18f), 80f);
-        var amount = UiKit.Text(node, "Value", "+100", 40f, UiKit.Middle, new Vector2(0f, -36f), new Vector2(150f, 50f));
+        var picture = kit.Icon(node, "Icon", icon, UiKit.Middle, new Vector2(0f, 26f), 72f);
+        var amount = UiKit.Text(node, "Value", "+100", 40f, UiKit.Middle, new Vector2(0f, -36f), new Vector2(150f, 48f));
         amount.RaycastTarget = false;
         var reward = node.AddComponent(new QuestReward { RewardValueText = amount });
         reward.SetResourceReward(reward.value);

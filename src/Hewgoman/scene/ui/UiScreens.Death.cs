@@ -48,7 +48,10 @@ internal sealed partial class UiScreens
         screen.AttachedCanvases.Add(topBar);
         var panel = Panel(screen, "GameOver", GameOverPanelSize, -70f);
         // The map button sits in the panel's top right corner; the title's box ends before it, both sides alike.
-        panel.Find("Title")!.Rect!.SizeDelta = new Vector2(2f * (GameOverPanelSize.X * 0.5f - 190f), 130f);
+        // The title sits a little lower than on a plain panel: the taller frame's border is thicker at the top.
+        var title = panel.Find("Title")!.Rect!;
+        title.SizeDelta = new Vector2(2f * (GameOverPanelSize.X * 0.5f - 190f), 130f);
+        title.AnchoredPosition = new Vector2(0f, -122f);
 
         // The score in the middle, the best on its left and the wood earned on its right.
         Localize(UiKit.Text(panel, "Score Caption", "Score", 56f, UiKit.Top, new Vector2(0f, -225f), new Vector2(330f, 76f)), "Score");

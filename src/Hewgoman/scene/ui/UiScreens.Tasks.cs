@@ -21,6 +21,7 @@ internal sealed partial class UiScreens
 
     public static readonly Vector2 PanelTaskRowSize = new(760f, 200f);
     public static readonly Vector2 GameOverTaskRowSize = new(780f, 150f);
+    public static readonly Vector2 TaskBoardSize = new(640f, 150f);
 
     // Where the row picture's parts lie, as fractions of its width: the sentence's span and the reward socket's centre.
     private const float RowTextLeft = 0.05f;
@@ -53,10 +54,12 @@ internal sealed partial class UiScreens
         var board = kit.LongButton(screen.Node, "Tasks", "", green: false, UiKit.Top, new Vector2(0f, -870f),
                                    () => ui.ShowPopup<UITasksViewController>(ScreenTable.Tasks), TasksIcon);
         UiMotion.Pop(board, 0.1f);
+        // Wider than a long button, so the caption keeps its size in every language; the icon stays at the left end.
+        board.Node.Rect!.SizeDelta = TaskBoardSize;
         var caption = Caption(board, NewTasksInKey);
         caption.FontSize = 40f;
-        caption.Node.Rect!.SetFixed(UiKit.Middle, new Vector2(60f, 30f), new Vector2(340f, 56f), UiKit.Middle);
-        var time = UiKit.Text(board.Node, "Time", "", 52f, UiKit.Middle, new Vector2(60f, -28f), new Vector2(340f, 64f));
+        caption.Node.Rect!.SetFixed(UiKit.Middle, new Vector2(60f, 30f), new Vector2(440f, 56f), UiKit.Middle);
+        var time = UiKit.Text(board.Node, "Time", "", 52f, UiKit.Middle, new Vector2(60f, -28f), new Vector2(440f, 64f));
         time.Color = UiKit.Gold;
         return time;
     }
