@@ -5,6 +5,7 @@ using Hewgoman.Engine.Rendering;
 using Hewgoman.Testing;
 using Hewgoman.Tests.Core;
 using Hewgoman.UI;
+using Hewgoman.UI.ViewController;
 
 namespace Hewgoman.Tests.Tasks;
 
@@ -84,13 +85,13 @@ public class TaskPanelTests
         game.Step(30);
         var manager = GameEngine.GetInstance()!.m_taskManager!;
 
-        foreach (var (type, icon) in new[] { (TaskRewardType.Wood, "ui/wood"), (TaskRewardType.Gold, "ui/coin") })
+        foreach (var type in new[] { TaskRewardType.Wood, TaskRewardType.Gold })
         {
             var reward = manager.ResourceQuestRewards[type];
             Assert.False(reward.Node.ActiveInHierarchy);
             Assert.Equal(100, reward.RewardValue());
             Assert.Equal("+100", reward.RewardValueText?.Text);
-            Assert.Equal(icon, reward.Node.GetComponentInChildren<Image>(includeInactive: true)?.Sprite?.Id);
+            Assert.Null(reward.Node.GetComponentInChildren<Image>(includeInactive: true)!.Sprite);
         }
         Assert.DoesNotContain(TaskRewardType.Character, manager.ResourceQuestRewards.Keys);
 
@@ -120,6 +121,7 @@ public class TaskPanelTests
         game.Step(60);
 
         Assert.True(gold.ActiveInHierarchy);
+        Assert.Equal("ui/coin", gold.GetComponentInChildren<Image>()!.Sprite?.Id);
         Assert.Equal("+750", gold.GetComponentInChildren<Label>()!.Text);
         Assert.Equal("+100", manager.ResourceQuestRewards[TaskRewardType.Gold].RewardValueText!.Text);
         Assert.True(game.Renderer.HasText("+750"));
@@ -159,23 +161,48 @@ public class TaskPanelTests
         Assert.True(buttons.YMax <= above, "the last row reaches over the buttons");
     }
 
-    [Fact]
-    public void A_completed_game_over_row_shows_the_tick_in_place_of_a_portrait_not_yet_made()
+    public static TheoryData<TaskRewardType, bool> CompletedRows
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = ScreenTable.GameOver });
-        game.Step(30);
+        get
+        {
+            var data = new TheoryData<TaskRewardType, bool>();
+            foreach (var kind in new[] { TaskRewardType.Character, TaskRewardType.Wood, TaskRewardType.Gold })
+            {
+                data.Add(kind, true);
+                data.Add(kind, false);
+            }
+            return data;
+        }
+    }
+
+    /// <summary>
+    /// Rows are set at start-up, before any picture has loaded, while the view may be hidden, and a row may be completed
+    /// as soon as its reward's copy is handed over: either way the tick and the completed tint are what show.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CompletedRows))]
+    public void A_completed_game_over_row_shows_the_tick_in_place_of_its_reward(TaskRewardType kind, bool shown)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = shown ? ScreenTable.GameOver : null });
         var engine = GameEngine.GetInstance()!;
         var view = engine.m_UIGameOverController!;
-        var template = engine.m_taskManager!.AllCharactersRewards[0];
+        var manager = engine.m_taskManager!;
+        var template = kind == TaskRewardType.Character ? manager.AllCharactersRewards[0] : manager.ResourceQuestRewards[kind];
         var reward = TaskRewardTemplates.Copy(template, game.Scene.CreateNode("Loose", ui: true))!;
-        view.ReplaceRewardObject(0, reward);
-        view.SetAchievementComplete(0);
+        view.ReplaceRewardObject(1, reward);
+        view.SetAchievementComplete(1);
+        game.Step(30);
+        if (!shown)
+            engine.m_Controller!.Show(ScreenTable.GameOver);
         game.Step(60);
+        Assert.True(view.Node.ActiveInHierarchy);
 
         var picture = reward.GetComponentInChildren<Image>()!;
         Assert.Equal(UiScreens.CompletedTaskPicture, picture.Sprite?.Id);
         Assert.Equal(Color.White, picture.Color);
-        Assert.Equal("Completed", view.TasksTexts[0].Text);
+        Assert.Null(reward.GetComponentInChildren<Label>());
+        Assert.Equal("Completed", view.TasksTexts[1].Text);
+        Assert.Equal(UIGameOverController.CompletedSlotTint, view.TasksImages[1].Color);
         Assert.Contains(game.Renderer.Commands, c => c.SpriteId == UiScreens.CompletedTaskPicture);
     }
 

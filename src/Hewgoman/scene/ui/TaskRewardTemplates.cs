@@ -59,7 +59,11 @@ public static class TaskRewardTemplates
     private static Node Resource(UiKit kit, TaskRewardType type, string icon, Node parent)
     {
         var node = UiKit.Box(parent, ResourceName(type), UiKit.Middle, Vector2.Zero, ResourceSize);
-        var picture = kit.Icon(node, "Icon", icon, UiKit.Middle, new Vector2(0f, 26f), 72f);
+        var picture = UiKit.Box(node, "Icon", UiKit.Middle, new Vector2(0f, 26f), new Vector2(72f)).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Color = Color.Clear;
+        node.AddComponent(new RewardPicture { Picture = picture, Load = done => kit.WithPicture(icon, done) });
         var amount = UiKit.Text(node, "Value", "+100", 40f, UiKit.Middle, new Vector2(0f, -36f), new Vector2(150f, 48f));
         amount.RaycastTarget = false;
         var reward = node.AddComponent(new QuestReward { RewardValueText = amount });
@@ -79,7 +83,7 @@ public static class TaskRewardTemplates
         portrait.RaycastTarget = false;
         portrait.Color = Color.Clear;
         node.AddComponent(new QuestReward { hewgomanID = id });
-        node.AddComponent(new RewardPortrait
+        node.AddComponent(new RewardPicture
         {
             Picture = portrait,
             Load = done => kit.WithPicture(RosterPictureIds.Stand(id), done),

@@ -82,7 +82,7 @@ internal sealed partial class UiScreens
             view.TasksTexts.Add(text);
             view.RewardSpawnPoints.Add(point);
         }
-        kit.WithPicture(CompletedTaskPicture, sprite => view.CompletedTaskSprite = sprite);
+        view.CompletedTaskSprite = CompletedTick();
 
         var again = kit.LongButton(panel, "PlayAgain", "Again", green: true, UiKit.Bottom, new Vector2(80f, 150f),
                                    () => Engine?.StartGame(), "ui/play");

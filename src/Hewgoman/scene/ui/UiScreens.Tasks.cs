@@ -36,16 +36,24 @@ internal sealed partial class UiScreens
         var frame = Popup(screen, "Tasks", ui.HidePopups);
         view.m_timeText = Countdown(frame, new Vector2(0f, -292f), new Vector2(760f, 80f), 48f, 56f);
         var manager = frame.AddComponent<TaskManager>();
+        var completed = CompletedTick();
         for (var i = 0; i < TaskRows; i++)
         {
             var (background, text, point) = TaskRow(frame, i, new Vector2(0f, -445f - 212f * i), PanelTaskRowSize, 48f);
-            var row = background.Node.AddComponent(new TaskData { m_taskText = text, m_spawnPoint = point, Background = background });
-            kit.WithPicture(CompletedTaskPicture, sprite => row.m_completedTask = sprite);
-            manager.m_tasks.Add(row);
+            manager.m_tasks.Add(background.Node.AddComponent(new TaskData
+            {
+                m_taskText = text,
+                m_spawnPoint = point,
+                m_completedTask = completed,
+                Background = background,
+            }));
         }
         if (_startPanel is not null)
             _startPanel.m_tasksPanel = view;
     }
+
+    /// <summary>The tick of a completed task, made at once: the rows are refreshed before any picture could have loaded.</summary>
+    private Sprite? CompletedTick() => kit.PictureNow(CompletedTaskPicture);
 
     /// <summary>The start panel's board under the level bar: it reads "new tasks in" with the time and opens the task book.</summary>
     private Label TaskBoard(UICanvas screen, UIStartGameController panel)
@@ -85,8 +93,18 @@ internal sealed partial class UiScreens
     private (Image Background, Label Text, Node RewardPoint) TaskRow(Node parent, int index, Vector2 at, Vector2 size, float fontSize)
     {
         var node = UiKit.Box(parent, "Task " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Top, at, size);
-        var background = kit.Image(node, TaskRowPicture, UiKit.WoodDark);
+        // Rows are tinted from the first task refresh at start-up on, so the picture's arrival leaves the colour alone;
+        // until then the row is simply not drawn.
+        var background = node.AddComponent<Image>();
         background.RaycastTarget = false;
+        background.Enabled = false;
+        kit.WithPicture(TaskRowPicture, sprite =>
+        {
+            background.Sprite = sprite;
+            if (sprite is null && background.Color == Color.White)
+                background.Color = UiKit.WoodDark;
+            background.Enabled = true;
+        });
         var textWidth = (RowTextRight - RowTextLeft) * size.X;
         var text = UiKit.Text(node, "Text", "", fontSize, new Vector2(0f, 0.5f),
                               new Vector2(RowTextLeft * size.X + textWidth * 0.5f, 0f), new Vector2(textWidth, size.Y - 24f),

@@ -4,16 +4,16 @@ using Hewgoman.Engine.Rendering;
 namespace Hewgoman.Authored;
 
 /// <summary>
-/// Fills a reward's portrait from the first frame it is on screen, unless another picture has taken the portrait's
-/// place meanwhile (the tick of a completed task), which is then shown as it is.
+/// Fills a reward's picture (a portrait, a resource's icon) from the first frame it is on screen, unless another
+/// picture has taken its place meanwhile (the tick of a completed task), which is then shown as it is.
 /// </summary>
-internal sealed class RewardPortrait : Component
+internal sealed class RewardPicture : Component
 {
     private bool _asked;
 
     public Image? Picture { get; set; }
 
-    /// <summary>Starts the portrait's load and hands it over when done (null if it cannot be made).</summary>
+    /// <summary>Starts the picture's load and hands it over when done (null if it cannot be made).</summary>
     public Action<Action<Sprite?>>? Load { get; set; }
 
     protected override void Update(in Time time)
