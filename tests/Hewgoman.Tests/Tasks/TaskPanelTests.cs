@@ -128,7 +128,7 @@ public class TaskPanelTests
         Assert.Equal(character.hewgomanID, copy.GetComponent<QuestReward>()!.HewgomanID());
         var portrait = copy.GetComponentInChildren<Image>()!;
         Assert.Equal(RosterPictureIds.Stand(character.hewgomanID), portrait.Sprite?.Id);
-        Assert.Equal(Color.White, portrait.Color);
+        Assert.True(portrait.Enabled);
         Assert.Null(character.Node.GetComponentInChildren<Image>(includeInactive: true)!.Sprite);
     }
 
@@ -199,7 +199,7 @@ public class TaskPanelTests
 
         var picture = reward.GetComponentInChildren<Image>()!;
         Assert.Equal(UiScreens.CompletedTaskPicture, picture.Sprite?.Id);
-        Assert.Equal(Color.White, picture.Color);
+        Assert.True(picture.Enabled);
         Assert.Null(reward.GetComponentInChildren<Label>());
         Assert.Equal("Completed", view.TasksTexts[1].Text);
         Assert.Equal(UIGameOverController.CompletedSlotTint, view.TasksImages[1].Color);

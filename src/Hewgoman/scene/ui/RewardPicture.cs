@@ -5,7 +5,8 @@ namespace Hewgoman.Authored;
 
 /// <summary>
 /// Fills a reward's picture (a portrait, a resource's icon) from the first frame it is on screen, unless another
-/// picture has taken its place meanwhile (the tick of a completed task), which is then shown as it is.
+/// picture has taken its place meanwhile (the tick of a completed task), which is then shown as it is. The image
+/// stays disabled until it has a picture, so nothing is drawn for it before.
 /// </summary>
 internal sealed class RewardPicture : Component
 {
@@ -25,7 +26,7 @@ internal sealed class RewardPicture : Component
         }
         if (Picture.Sprite is not null)
         {
-            Picture.Color = Color.White;
+            Picture.Enabled = true;
             Enabled = false;
             return;
         }
@@ -38,7 +39,7 @@ internal sealed class RewardPicture : Component
             if (picture.Sprite is null && sprite is not null)
             {
                 picture.Sprite = sprite;
-                picture.Color = Color.White;
+                picture.Enabled = true;
             }
         });
     }

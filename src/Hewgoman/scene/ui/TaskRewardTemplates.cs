@@ -62,7 +62,7 @@ public static class TaskRewardTemplates
         var picture = UiKit.Box(node, "Icon", UiKit.Middle, new Vector2(0f, 26f), new Vector2(72f)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.Color = Color.Clear;
+        picture.Enabled = false;
         node.AddComponent(new RewardPicture { Picture = picture, Load = done => kit.WithPicture(icon, done) });
         var amount = UiKit.Text(node, "Value", "+100", 40f, UiKit.Middle, new Vector2(0f, -36f), new Vector2(150f, 48f));
         amount.RaycastTarget = false;
@@ -81,7 +81,7 @@ public static class TaskRewardTemplates
         var portrait = node.AddComponent<Image>();
         portrait.PreserveAspect = true;
         portrait.RaycastTarget = false;
-        portrait.Color = Color.Clear;
+        portrait.Enabled = false;
         node.AddComponent(new QuestReward { hewgomanID = id });
         node.AddComponent(new RewardPicture
         {
