@@ -130,6 +130,11 @@ public class TaskPanelTests
         Assert.Equal(RosterPictureIds.Stand(character.hewgomanID), portrait.Sprite?.Id);
         Assert.True(portrait.Enabled);
         Assert.Null(character.Node.GetComponentInChildren<Image>(includeInactive: true)!.Sprite);
+
+        // A copy is named after the same recipe, so the game-over rows can be given copies of a row's copy.
+        var again = TaskRewardTemplates.Copy(copy.GetComponent<QuestReward>()!, manager.m_tasks[2].m_spawnPoint!)!;
+        Assert.NotSame(copy, again);
+        Assert.Equal(character.hewgomanID, again.GetComponent<QuestReward>()!.hewgomanID);
     }
 
     [Fact]
