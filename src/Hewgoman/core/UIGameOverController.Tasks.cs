@@ -16,7 +16,8 @@ public partial class UIGameOverController
         if (index < 0 || index >= TasksImages.Count || index >= TasksTexts.Count || index >= RewardSpawnPoints.Count)
             return;
         var point = RewardSpawnPoints[index];
-        if (point.GetComponentInChildren<Image>() is { } picture)
+        // The rows are set while the view is hidden too (a completed task after a restart), so hidden parts count.
+        if (point.GetComponentInChildren<Image>(includeInactive: true) is { } picture)
         {
             picture.Sprite = CompletedTaskSprite;
             if (picture.Node.Rect is { } rect)
@@ -25,7 +26,7 @@ public partial class UIGameOverController
                 rect.AnchoredPosition = Vector2.Zero;
             }
         }
-        point.GetComponentInChildren<Label>()?.Node.SetActive(false);
+        point.GetComponentInChildren<Label>(includeInactive: true)?.Node.SetActive(false);
         TasksImages[index].Color = CompletedSlotTint;
         TasksTexts[index].Color = CompletedTextTint;
         TasksTexts[index].Text = Scene.Services.Find<Localization>()?.Translate(CompletedKey) ?? CompletedKey;

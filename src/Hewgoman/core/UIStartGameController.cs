@@ -21,6 +21,9 @@ public partial class UIStartGameController
     public Node? m_dailyButton { get; set; }
     public Image? m_newReward { get; set; }
 
+    /// <summary>The task panel opened from this screen; it shows the same countdown.</summary>
+    public UITasksViewController? m_tasksPanel { get; set; }
+
     public void SetLevelData(int level, float progress)
     {
         if (m_level is not null)
@@ -35,6 +38,7 @@ public partial class UIStartGameController
     {
         if (m_timeText is not null)
             m_timeText.Text = text;
+        m_tasksPanel?.TimerCountdown(text);
     }
 
     /// <summary>Called every frame; the text is only rebuilt when the shown second changes.</summary>

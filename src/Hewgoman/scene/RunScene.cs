@@ -117,6 +117,9 @@ public static class RunScene
             shop.PrefsManager = engine.prefsManager;
             ShopCards.Build(shop, roster, ItemCatalogue.Parse(source.Read(ItemCatalogue.Path), scene.Log), runtime);
         }
+        engine.m_taskManager = popups.Find(ScreenTable.Tasks + "/Frame")?.GetComponent<TaskManager>();
+        if (engine.m_taskManager is { } taskManager)
+            TaskRewardTemplates.Build(taskManager, roster, runtime);
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);

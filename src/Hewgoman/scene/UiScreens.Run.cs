@@ -61,7 +61,7 @@ internal sealed partial class UiScreens
                 panel.m_newReward.Node.SetActive(false);
             }
         }
-        panel.m_timeText = UiKit.Text(screen.Node, "Task Timer", "", 40f, UiKit.Bottom, new Vector2(0f, 280f), new Vector2(700f, 70f));
+        panel.m_timeText = TaskBoard(screen, panel);
         UiKit.Text(screen.Node, "Hint", "Tap left or right to chop", 40f, UiKit.Bottom, new Vector2(0f, 190f),
                    new Vector2(900f, 80f));
         panel.m_level = number;

@@ -20,11 +20,12 @@ public static class ScreenTable
     public const string LimitedOffer = "LimitedOffer";
     public const string Fader = "Fader";
     public const string EndlessUpdate = "EndlessUpdate";
+    public const string Tasks = "Tasks";
 
     public static IReadOnlyList<string> Views { get; } = [StartPanel, Gameplay, GameOver, Shop, MapMenu, DailyReward];
 
     public static IReadOnlyList<string> Popups { get; } =
-        [Continue, Pause, Options, Tutorial, CharacterReward, Level, SpecialOffer, WoodOffer, LimitedOffer, Fader, EndlessUpdate];
+        [Continue, Pause, Options, Tutorial, CharacterReward, Level, SpecialOffer, WoodOffer, LimitedOffer, Fader, EndlessUpdate, Tasks];
 
     public static bool IsView(string name) => Contains(Views, name);
 

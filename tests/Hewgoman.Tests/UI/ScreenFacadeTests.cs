@@ -51,7 +51,7 @@ public class ScreenFacadeTests
         var ui = game.Runtime.UI;
         var registered = ui.MasterCanvas!.Canvases.Concat(ui.PopupsCanvas!.Canvases).Select(c => c.CanvasName);
         Assert.Equal(UIController.ScreenNames.Order(), registered.Order());
-        Assert.Equal(17, UIController.ScreenNames.Distinct().Count());
+        Assert.Equal(18, UIController.ScreenNames.Distinct().Count());
     }
 
     [Fact]

@@ -44,6 +44,9 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
         handle.OnCompleted(h => use(h.Asset));
     }
 
+    /// <summary>The picture made at once, for the few a screen must hold before the first frame; null if it is missing.</summary>
+    public Sprite? PictureNow(string id) => assets.GetPicture(id);
+
     /// <summary>The picture if its load has completed.</summary>
     public Sprite? Loaded(string id) => _pictures.TryGetValue(id, out var handle) ? handle.Asset : null;
 

@@ -11,6 +11,8 @@ namespace Hewgoman.Authored;
 /// <summary>The screens after a death: the continue offer and the game over, wired to the game controller.</summary>
 internal sealed partial class UiScreens
 {
+    private static readonly Vector2 GameOverPanelSize = new(900f, 1380f);
+
     private void Continue(Node master)
     {
         var (screen, popup) = Screen<UIContinueViewController>(master, ScreenTable.Continue);
@@ -44,21 +46,25 @@ internal sealed partial class UiScreens
     {
         var (screen, view) = Screen<UIGameOverController>(master, ScreenTable.GameOver);
         screen.AttachedCanvases.Add(topBar);
-        var panel = Panel(screen, "GameOver");
+        var panel = Panel(screen, "GameOver", GameOverPanelSize, -70f);
         // The map button sits in the panel's top right corner; the title's box ends before it, both sides alike.
-        panel.Find("Title")!.Rect!.SizeDelta = new Vector2(2f * (PanelSize.X * 0.5f - 190f), 130f);
+        // The title sits a little lower than on a plain panel: the taller frame's border is thicker at the top.
+        var title = panel.Find("Title")!.Rect!;
+        title.SizeDelta = new Vector2(2f * (GameOverPanelSize.X * 0.5f - 190f), 130f);
+        title.AnchoredPosition = new Vector2(0f, -122f);
 
-        Localize(UiKit.Text(panel, "Score Caption", "Score", 60f, UiKit.Top, new Vector2(0f, -250f), new Vector2(600f, 90f)), "Score");
-        view.ScoreText = UiKit.Text(panel, "Score", "0", 170f, UiKit.Top, new Vector2(0f, -390f), new Vector2(700f, 200f));
+        // The score in the middle, the best on its left and the wood earned on its right.
+        Localize(UiKit.Text(panel, "Score Caption", "Score", 56f, UiKit.Top, new Vector2(0f, -225f), new Vector2(330f, 76f)), "Score");
+        view.ScoreText = UiKit.Text(panel, "Score", "0", 170f, UiKit.Top, new Vector2(0f, -335f), new Vector2(360f, 170f));
         view.ScoreText.OutlineWidth = 12f;
-        var best = UiKit.Box(panel, "Best", UiKit.Middle, new Vector2(-190f, 60f), new Vector2(360f, 200f));
-        Localize(UiKit.Text(best, "Caption", "Best", 56f, UiKit.Top, new Vector2(0f, -40f), new Vector2(340f, 80f)), "Best");
-        view.BestScoreText = UiKit.Text(best, "Value", "0", 80f, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(340f, 100f));
-        var wood = UiKit.Box(panel, "Wood", UiKit.Middle, new Vector2(190f, 60f), new Vector2(360f, 200f));
-        kit.Icon(wood, "Icon", "ui/wood", UiKit.Top, new Vector2(0f, -45f), 90f);
-        view.WoodCollectedText = UiKit.Text(wood, "Value", "+0", 80f, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(340f, 100f));
+        var best = UiKit.Box(panel, "Best", UiKit.Top, new Vector2(-290f, -305f), new Vector2(200f, 170f));
+        Localize(UiKit.Text(best, "Caption", "Best", 48f, UiKit.Top, new Vector2(0f, -32f), new Vector2(200f, 64f)), "Best");
+        view.BestScoreText = UiKit.Text(best, "Value", "0", 72f, UiKit.Bottom, new Vector2(0f, 45f), new Vector2(200f, 90f));
+        var wood = UiKit.Box(panel, "Wood", UiKit.Top, new Vector2(290f, -305f), new Vector2(200f, 170f));
+        kit.Icon(wood, "Icon", "ui/wood", UiKit.Top, new Vector2(0f, -34f), 76f);
+        view.WoodCollectedText = UiKit.Text(wood, "Value", "+0", 72f, UiKit.Bottom, new Vector2(0f, 45f), new Vector2(200f, 90f));
 
-        var level = UiKit.Box(panel, "Level", UiKit.Middle, new Vector2(0f, -150f), new Vector2(760f, 130f));
+        var level = UiKit.Box(panel, "Level", UiKit.Top, new Vector2(0f, -500f), new Vector2(760f, 130f));
         kit.Image(UiKit.Box(level, "Frame", UiKit.Middle, new Vector2(60f, 0f), new Vector2(620f, 62f)), "ui/bar_frame", UiKit.WoodDark);
         var bar = kit.Image(UiKit.Box(level, "Fill", UiKit.Middle, new Vector2(60f, 0f), new Vector2(620f, 62f)), "ui/bar_fill", UiKit.Go);
         bar.FillMethod = FillMethod.Horizontal;
@@ -67,7 +73,16 @@ internal sealed partial class UiScreens
         var star = kit.Icon(level, "Star", "ui/star", new Vector2(0f, 0.5f), new Vector2(60f, 0f), 130f);
         view.LevelText = UiKit.Text(star.Node, "Number", "1", 52f, UiKit.Middle, new Vector2(0f, -4f), new Vector2(120f, 90f));
         view.LevelBarProgressBar = bar;
-        view.TimeText = UiKit.Text(panel, "Task Timer", "", 40f, UiKit.Middle, new Vector2(0f, -250f), new Vector2(700f, 60f));
+
+        view.TimeText = Countdown(panel, new Vector2(0f, -608f), new Vector2(760f, 64f), 44f, 48f);
+        for (var i = 0; i < TaskRows; i++)
+        {
+            var (background, text, point) = TaskRow(panel, i, new Vector2(0f, -725f - 160f * i), GameOverTaskRowSize, 44f);
+            view.TasksImages.Add(background);
+            view.TasksTexts.Add(text);
+            view.RewardSpawnPoints.Add(point);
+        }
+        view.CompletedTaskSprite = CompletedTick();
 
         var again = kit.LongButton(panel, "PlayAgain", "Again", green: true, UiKit.Bottom, new Vector2(80f, 150f),
                                    () => Engine?.StartGame(), "ui/play");

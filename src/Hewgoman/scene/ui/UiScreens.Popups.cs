@@ -21,6 +21,7 @@ internal sealed partial class UiScreens
         LimitedOffer(master);
         Fader(master);
         Notice<UIEndlessUpdateController>(master, ScreenTable.EndlessUpdate, "ComingSoon", "ComingSoonText", "ui/leaderboard", "OK");
+        Tasks(master);
     }
 
     private void Tutorial(Node master)

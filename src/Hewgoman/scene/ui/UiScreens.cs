@@ -29,9 +29,9 @@ internal sealed partial class UiScreens(UiKit kit, UIController ui, BackButtonCo
     private static UIElement Element(Node node) => node.AddComponent<UIElement>();
 
     /// <summary>A view's wooden panel with its title, sliding in from the right; content goes inside it.</summary>
-    private Node Panel(UICanvas screen, string titleKey)
+    private Node Panel(UICanvas screen, string titleKey, Vector2? size = null, float y = -90f)
     {
-        var panel = UiKit.Box(screen.Node, "Panel", UiKit.Middle, new Vector2(0f, -90f), PanelSize);
+        var panel = UiKit.Box(screen.Node, "Panel", UiKit.Middle, new Vector2(0f, y), size ?? PanelSize);
         kit.Image(panel, "ui/panel", UiKit.Wood);
         UiMotion.Slide(Element(panel), new Vector2(1080f, 0f));
         Localize(UiKit.Text(panel, "Title", "", 96f, UiKit.Top, new Vector2(0f, -110f), new Vector2(800f, 130f)), titleKey);
