@@ -55,7 +55,7 @@ internal sealed class MapOpenWatch(int walkers)
             _done = true;
             var figures = MapProfile.Paths(engine) is { } paths ? MapProfile.Figures(paths) : 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"map open: {figures} walkers; tap to the map screen's first frame {_screenMs:F1} ms; tap to the first frame showing the whole map {since.TotalMilliseconds:F1} ms (of which the fader's {GameEngine.MapFadeTime * 1000:F0} ms)"));
+                $"map open: {figures} walkers; tap to the map screen's first frame {_screenMs:F1} ms; tap to the first frame showing the whole map {since.TotalMilliseconds:F1} ms (built once the fader has covered the screen for {GameEngine.MapFadeTime * 1000:F0} ms)"));
         }
         else if (since.TotalSeconds > TimeoutSeconds)
         {
