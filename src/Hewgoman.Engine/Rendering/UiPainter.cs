@@ -150,9 +150,9 @@ internal sealed class UiPainter
 
     /// <summary>
     /// Whether <paramref name="over"/>, drawn later in this pass, overwrites every pixel of <paramref name="quad"/> that
-    /// the current mask lets through: an opaque picture inside the image's node and under no further mask, whole, at full alpha (its own, its
-    /// groups' and the image's), whose drawn corners hold the shown part of the quad. <paramref name="m"/> and
-    /// <paramref name="alpha"/> are the image's node's, as this pass draws it.
+    /// the current mask lets through: an opaque picture inside the image's node and under no further mask, whole, at
+    /// full alpha (its own, its groups' and the image's), whose drawn corners hold the shown part of the quad.
+    /// <paramref name="m"/> and <paramref name="alpha"/> are the image's node's, as this pass draws it.
     /// </summary>
     private bool HidesWhole(Image over, Image under, in Quad quad, in Matrix3x2 m, float alpha)
     {
@@ -164,7 +164,8 @@ internal sealed class UiPainter
         var n = over.Node;
         for (; n is not null && !ReferenceEquals(n, under.Node); n = n.Parent)
         {
-            if (n.Rect is null || n.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f } || n.GetComponent<RectMask>() is { Enabled: true })
+            if (n.Rect is null || n.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f }
+                || n.GetComponent<RectMask>() is { Enabled: true })
                 return false;
             toUnder *= n.Transform.LocalMatrix;
         }

@@ -1,3 +1,4 @@
+using Hewgoman.Authored;
 using Hewgoman.Core;
 using Hewgoman.Testing;
 using Hewgoman.Tests.Engine.Assets;
@@ -33,8 +34,8 @@ public class MapStartScreenTests
         var owned = map.GetComponent<WorldMapManager>()!.m_tile.Count(t => t.IsUnlocked());
         Assert.Equal($"{owned}/30", engine.m_mapViewController.m_unlockedTiles!.Text);
         Assert.True(game.Renderer.HasText("HALLOWED TOWN"));
-        Assert.Contains(game.Renderer.Commands, c => c.SpriteId is { } id && id.StartsWith(MapBuilderCommon, StringComparison.Ordinal));
+        Assert.True(game.Renderer.HasSprite(engine.CurrentMap!.Picture));
+        Assert.Contains(game.Renderer.Commands, c => c.SpriteId is { } id && id.StartsWith(MapBuilder.Common, StringComparison.Ordinal));
+        Assert.InRange(game.Renderer.Commands.Count(c => c.SpriteId?.StartsWith("roster/", StringComparison.Ordinal) == true), 1, walkers);
     }
-
-    private const string MapBuilderCommon = Authored.MapBuilder.Common;
 }
