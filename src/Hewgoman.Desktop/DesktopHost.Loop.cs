@@ -59,6 +59,7 @@ public sealed partial class DesktopHost
             var work = Stopwatch.GetElapsedTime(start).TotalMilliseconds - shot;
             Raylib.EndDrawing();
             game.EndFrame();
+            _presented?.Invoke(game, renderer.MissingPictures);
             if (frame == 1)
             {
                 stats.MarkFirstFrame();

@@ -21,15 +21,17 @@ public sealed partial class DesktopHost
 
     private readonly DesktopOptions _options;
     private readonly Action<GameRuntime>? _built;
+    private readonly Action<GameRuntime, int>? _presented;
     private readonly string _dataDir;
     private readonly Log _log = new();
     private GameRuntime? _restarted;
     private readonly DateTime _processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
 
-    private DesktopHost(DesktopOptions options, string dataDir, Action<GameRuntime>? built)
+    private DesktopHost(DesktopOptions options, string dataDir, Action<GameRuntime>? built, Action<GameRuntime, int>? presented)
     {
         _options = options;
         _built = built;
+        _presented = presented;
         _dataDir = dataDir;
     }
 
@@ -37,7 +39,8 @@ public sealed partial class DesktopHost
     public static int Run(DesktopOptions options) => Run(options, null);
 
     /// <param name="built">Called with the game as soon as it is built, on the worker that built it (a window bench's way in).</param>
-    public static int Run(DesktopOptions options, Action<GameRuntime>? built)
+    /// <param name="presented">Called on the main thread after every presented frame, with the pictures that frame had no texture for yet.</param>
+    public static int Run(DesktopOptions options, Action<GameRuntime>? built, Action<GameRuntime, int>? presented = null)
     {
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (DataFolder.Probe(dataDir) is { } why)
@@ -51,7 +54,7 @@ public sealed partial class DesktopHost
             return 2;
         }
         var (width, height) = screen?.Fit(options.WindowWidth, options.WindowHeight) ?? (options.WindowWidth, options.WindowHeight);
-        var host = new DesktopHost(options with { WindowWidth = width, WindowHeight = height }, dataDir, built);
+        var host = new DesktopHost(options with { WindowWidth = width, WindowHeight = height }, dataDir, built, presented);
         using var file = host.OpenLogFile();
         host._log.AddSink(new MinLevelLogSink(new TextWriterLogSink(Console.Error), LogLevel.Warning));
         // A window beyond the screen cannot be seen whole, and its buffers alone can take gigabytes.

@@ -165,21 +165,25 @@ public sealed class GameRuntime : IDisposable
         UI = Authored.UiSceneBuilder.Build(Scene, Assets);
         Scene.Services.Set(UI);
         var ui = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Authored.RunScene.Build(this);
+        var engine = Authored.RunScene.Build(this);
         Authored.MovedAsideNoticePopup.Build(Scene, Assets, Store, UI.GetComponent<BackButtonController>());
         if (_setup.StartScreen is { } name)
-            OpenStartScreen(name);
+            OpenStartScreen(name, engine);
         var total = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _setup.Log.Debug($"Scene built in {total:F0} ms (services {services:F0}, screens {ui - services:F0}, run {total - ui:F0})");
     }
 
-    private void OpenStartScreen(string name)
+    private void OpenStartScreen(string name, Core.GameEngine? engine)
     {
         if (!UIController.IsScreenName(name))
         {
             _setup.Log.Error($"Unknown screen: {name} (known: {string.Join(", ", ScreenNames)})");
             return;
         }
-        UI.Open(name);
+        // The map screen is nothing without its live map: it opens the way its buttons open it.
+        if (name == ScreenTable.MapMenu && engine is not null)
+            engine.OpenMap();
+        else
+            UI.Open(name);
     }
 }

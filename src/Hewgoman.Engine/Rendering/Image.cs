@@ -15,6 +15,12 @@ public sealed class Image : Component
     public bool FillClockwise { get; set; } = true;
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// A picture inside this image's node that usually hides it (a backdrop under a map): on a frame where that picture
+    /// is drawn opaque and at full alpha over all of this image that shows, this image is left out, which looks the same.
+    /// </summary>
+    public Image? HiddenUnder { get; set; }
+
     /// <summary>Whether pointer hits on this image count for the control under it.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -140,10 +140,43 @@ internal sealed class UiPainter
             }
         }
         var quad = UiGeometry.Corners(rect, m);
+        if (image.HiddenUnder is { } over && HidesWhole(over, image, quad, m, alpha))
+            return;
         if (sprite is null)
             renderer.DrawRectangle(quad, color);
         else
             renderer.DrawSprite(sprite, quad, uv, color);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="over"/>, drawn later in this pass, overwrites every pixel of <paramref name="quad"/> that
+    /// the current mask lets through: an opaque picture inside the image's node and under no further mask, whole, at
+    /// full alpha (its own, its groups' and the image's), whose drawn corners hold the shown part of the quad.
+    /// <paramref name="m"/> and <paramref name="alpha"/> are the image's node's, as this pass draws it.
+    /// </summary>
+    private bool HidesWhole(Image over, Image under, in Quad quad, in Matrix3x2 m, float alpha)
+    {
+        if (alpha < 1f || !over.Enabled || over.Sprite is not { Opaque: true } || over.Color.A < 1f || over.PreserveAspect
+            || (over.FillMethod != FillMethod.None && over.FillAmount < 1f) || over.Node.IsDestroyed || !over.Node.ActiveInHierarchy
+            || over.Node.Rect is not { } rect)
+            return false;
+        var toUnder = Matrix3x2.Identity;
+        var n = over.Node;
+        for (; n is not null && !ReferenceEquals(n, under.Node); n = n.Parent)
+        {
+            if (n.Rect is null || n.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f }
+                || n.GetComponent<RectMask>() is { Enabled: true })
+                return false;
+            toUnder *= n.Transform.LocalMatrix;
+        }
+        if (n is null)
+            return false;
+        var shown = quad.Bounds;
+        if (_clips.Count > 0)
+            shown = shown.Intersect(_clips.Peek());
+        if (!(shown.Width > 0f && shown.Height > 0f))
+            return true;
+        return UiGeometry.Corners(rect.LocalRect, toUnder * m).Covers(shown);
     }
 
     private void DrawRadial(Image image, Rect rect, in Matrix3x2 m, float fill, Color color, IRenderer renderer)

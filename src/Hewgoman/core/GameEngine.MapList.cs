@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hewgoman.Authored;
 using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.Core;
 
@@ -45,6 +46,7 @@ public sealed partial class GameEngine
         instance.SetActive(true);
         instance.GetComponent<WorldMapManager>()?.Init(this, m_mapViewController);
         m_mapViewController?.ShowOpenPlots(instance);
+        m_mapViewController?.HideBackdropUnder(instance.Find(MapBuilder.BiomeNode)?.GetComponent<Image>());
     }
 
     /// <summary>Hides and destroys the live map and releases its template.</summary>

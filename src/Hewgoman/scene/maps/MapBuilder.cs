@@ -16,13 +16,16 @@ public static partial class MapBuilder
 {
     public const string Common = "maps/common/";
 
+    /// <summary>The node of the map's own picture, the first thing drawn on the map.</summary>
+    public const string BiomeNode = "Biome";
+
     /// <param name="biomeLoaded">Told the biome picture once it has arrived (the new-world panel shows it).</param>
     public static Node Build(Scene scene, Node? parent, MapData data, AssetStore? store, Action<Sprite>? biomeLoaded = null)
     {
         var root = scene.CreateNode(data.TemplateName + "(Clone)", parent, ui: true);
         root.Rect!.SetFixed(new Vector2(0.5f), Vector2.Zero, new Vector2(data.Width, data.Height));
         var pictures = root.AddComponent(new MapPictures { Store = store });
-        var biome = root.CreateChild("Biome", ui: true);
+        var biome = root.CreateChild(BiomeNode, ui: true);
         biome.Rect!.Stretch();
         pictures.Show(biome.AddComponent<Image>(), data.Picture, biomeLoaded);
 

@@ -43,6 +43,13 @@ public partial class UIMapViewController
         Viewport?.Fit();
     }
 
+    /// <summary>The view's plain backdrop is left out on the frames this picture (the live map's) covers it.</summary>
+    public void HideBackdropUnder(Image? picture)
+    {
+        if (Viewport?.Node.GetComponent<Image>() is { } backdrop)
+            backdrop.HiddenUnder = picture;
+    }
+
     /// <summary>
     /// A freshly built map comes into view over the plots on sale (else its first plot), so a map taller than the
     /// window opens where the player goes on rather than at its middle.
