@@ -116,6 +116,12 @@ public static class RunScene
             shop.PrefsManager = engine.prefsManager;
             ShopCards.Build(shop, roster, ItemCatalogue.Parse(source.Read(ItemCatalogue.Path), scene.Log), runtime);
         }
+        engine.m_dailyRewardViewController = views.Find(ScreenTable.DailyReward)?.GetComponent<UI.ViewController.UIDailyRewardViewController>();
+        var days = engine.m_dailyRewardViewController?.Rewards ?? [];
+        foreach (var day in days)
+            day.gameEngine ??= engine;
+        engine.m_dailyRewardManager = engineNode.AddComponent(new DailyRewardManager { m_prefsManager = engine.prefsManager, m_dailyRewards = days });
+        engine.m_dailyRewardViewController?.Initialize(engine);
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
