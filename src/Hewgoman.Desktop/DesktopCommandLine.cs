@@ -25,11 +25,12 @@ public static class DesktopCommandLine
         var screen = new Option<string?>("--screen") { Description = "Open the game on this screen (e.g. Shop, Options)", HelpName = "NAME", CustomParser = ParseScreen };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play runs by itself (repeatable with --seed)" };
         var autoplayHits = new Option<int>("--autoplay-hits") { Description = "With --autoplay, end each run under a branch after N hits (0 plays on)", HelpName = "N", CustomParser = r => ParseInt(r, "--autoplay-hits", 0) };
+        var now = new Option<DateTime?>("--now") { Description = "Start the game's clock at this local time, e.g. 2026-06-01T23:59", HelpName = "YYYY-MM-DDTHH:MM", CustomParser = ParseNow };
         var ads = new Option<string>("--ads") { Description = "How the simulated video ads answer: normal, instant or fail", HelpName = "MODE", DefaultValueFactory = _ => "normal", CustomParser = ParseAds };
 
         var root = new RootCommand("Hewgoman: chop the trunk, dodge the branches.")
         {
-            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen, autoplay, autoplayHits,
+            dataDir, windowed, fullscreen, seed, frames, screenshot, font, configServer, fps, stats, ads, screen, autoplay, autoplayHits, now,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -59,6 +60,7 @@ public static class DesktopCommandLine
             Screen = result.GetValue(screen),
             Autoplay = result.GetValue(autoplay),
             AutoplayHitsPerRun = result.GetValue(autoplayHits),
+            Now = result.GetValue(now),
         });
     }
 
@@ -112,6 +114,17 @@ public static class DesktopCommandLine
             return s;
         r.AddError($"--ads: '{s}' is not one of normal, instant, fail.");
         return "normal";
+    }
+
+    public const string NowFormat = "yyyy-MM-dd'T'HH:mm";
+
+    private static DateTime? ParseNow(ArgumentResult r)
+    {
+        var s = Token(r);
+        if (DateTime.TryParseExact(s, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment))
+            return DateTime.SpecifyKind(moment, DateTimeKind.Local);
+        r.AddError($"--now: '{s}' is not a local time like 2026-06-01T23:59.");
+        return null;
     }
 
     private static string? ParseUrl(ArgumentResult r)

@@ -171,6 +171,7 @@ public sealed partial class DesktopHost
             {
                 DataDir = _dataDir,
                 Seed = _options.Seed,
+                Clock = _options.Now is { } now ? new StartedClock(now) : new SystemClock(),
                 Log = _log,
                 Pictures = pictures,
                 Audio = audio,
@@ -184,6 +185,8 @@ public sealed partial class DesktopHost
             });
             _built?.Invoke(game);
             _log.Info($"Game built at {SinceStart:F3} s");
+            if (_options.Now is { } start)
+                _log.Info($"Clock started at {start.ToString(DesktopCommandLine.NowFormat, System.Globalization.CultureInfo.InvariantCulture)}");
             _log.Info($"Hewgoman desktop started: data {_dataDir}, font {fonts.Source ?? "built-in"}, audio {(audio.IsAvailable ? "on" : "off")}");
             return (audio, game);
         }

@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>A screen name to open at once instead of the usual start.</summary>
     public string? Screen { get; init; }
 
+    /// <summary>The local moment the game's clock starts at; null follows the system clock.</summary>
+    public DateTime? Now { get; init; }
+
     /// <summary>How the house ads answer: "normal", "instant" or "fail".</summary>
     public string Ads { get; init; } = "normal";
 }

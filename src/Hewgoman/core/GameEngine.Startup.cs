@@ -86,6 +86,7 @@ public sealed partial class GameEngine
         PayFullWarehouseAtLaunch();
         StartTutorialsAtLaunch();
         GiveDueBonusCharacters();
+        GrantPendingDailyReward();
         unlockedAchievements = [];
         if (prefsManager is not null)
             Scene.Services.Find<Integrations.LocalPlayGames>()?.RestoreScores(prefsManager.getBestResult(), prefsManager.getTotal());

@@ -83,6 +83,7 @@ public sealed partial class GameEngine : Component
         HandleInput();
         if (m_UIGameplayController is not null && m_UIGameplayController.FillAmount <= 0f && handlingInput)
             HandleEnd();
+        DisplayDailyRewardsTimer();
         HideStripeWhenDue();
     }
 }

@@ -120,6 +120,12 @@ public static class RunScene
         engine.m_taskManager = popups.Find(ScreenTable.Tasks + "/Frame")?.GetComponent<TaskManager>();
         if (engine.m_taskManager is { } taskManager)
             TaskRewardTemplates.Build(taskManager, roster, runtime);
+        engine.m_dailyRewardViewController = views.Find(ScreenTable.DailyReward)?.GetComponent<UI.ViewController.UIDailyRewardViewController>();
+        var days = engine.m_dailyRewardViewController?.Rewards ?? [];
+        foreach (var day in days)
+            day.gameEngine ??= engine;
+        engine.m_dailyRewardManager = engineNode.AddComponent(new DailyRewardManager { m_prefsManager = engine.prefsManager, m_dailyRewards = days });
+        engine.m_dailyRewardViewController?.Initialize(engine);
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);

@@ -42,7 +42,7 @@ internal sealed partial class UiScreens
         [
             ("Shop", "ui/shop", () => Engine?.OpenShop()),
             ("Map", "ui/map", () => Engine?.OpenMap()),
-            ("Daily", "ui/daily", () => ui.Show(ScreenTable.DailyReward)),
+            ("Daily", "ui/daily", () => Engine?.OpenDailyRewards()),
             ("Options", "ui/options", () => ui.ShowPopup<UIOptionsViewController>(ScreenTable.Options)),
         ];
         for (var i = 0; i < row.Length; i++)

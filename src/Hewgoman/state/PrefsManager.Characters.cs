@@ -55,7 +55,16 @@ public sealed partial class PrefsManager
         var packs = ClaimedPackNumbers();
         var list = new List<Day7PrimaryRewardType>(packs.Count);
         foreach (var pack in packs)
-            list.Add((Day7PrimaryRewardType)pack);
+        {
+            // Only the prizes that hand out characters are ever claimed; anything else is a damaged entry.
+            if (CharactersInPacks.Of((Day7PrimaryRewardType)pack).IsEmpty)
+            {
+                _log.Warning($"Stored claimed daily pack {pack} is not a pack; ignoring it");
+                continue;
+            }
+            if (!list.Contains((Day7PrimaryRewardType)pack))
+                list.Add((Day7PrimaryRewardType)pack);
+        }
         return list;
     }
 

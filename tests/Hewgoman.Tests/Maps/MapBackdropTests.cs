@@ -26,6 +26,8 @@ public class MapBackdropTests
         var engine = GameEngine.GetInstance()!;
         engine.OpenMap();
         game.StepSeconds(1);
+        // The map's picture loads off the frame loop; a loaded machine may need longer than the second.
+        game.StepUntil(() => engine.CurrentMapInstance?.Find(MapBuilder.BiomeNode)?.GetComponent<Image>()?.Sprite is not null);
         var screen = engine.m_mapViewController!;
         var backdrop = screen.Viewport!.Node.GetComponent<Image>()!;
         var picture = engine.CurrentMapInstance!.Find(MapBuilder.BiomeNode)!.GetComponent<Image>()!;

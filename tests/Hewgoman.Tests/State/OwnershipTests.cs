@@ -68,7 +68,8 @@ public class OwnershipTests
         prefs.Store.SetString(PrefsManager.DailyClaimedPacks, "0|99|-4|x|3");
         Assert.True(prefs.isUnlocked(107));
         Assert.False(prefs.isUnlocked(0 + 104));
-        Assert.Equal([Day7PrimaryRewardType.EpicCharacter, (Day7PrimaryRewardType)99, (Day7PrimaryRewardType)(-4), Day7PrimaryRewardType.RapLimitedPack], prefs.GetClaimedDailyLimitedPacks());
+        // Numbers that name no pack are damage: the list reads without them.
+        Assert.Equal([Day7PrimaryRewardType.RapLimitedPack], prefs.GetClaimedDailyLimitedPacks());
     }
 
     [Fact]
