@@ -21,6 +21,9 @@ public partial class UIStartGameController
     public Node? m_dailyButton { get; set; }
     public Image? m_newReward { get; set; }
 
+    /// <summary>The pill the daily text sits on: hidden until there is a text to show on it.</summary>
+    public Node? DailyTimerBackground { get; set; }
+
     public void SetLevelData(int level, float progress)
     {
         if (m_level is not null)
@@ -48,6 +51,7 @@ public partial class UIStartGameController
             _shownReady = true;
             _shownSeconds = long.MinValue;
             m_newReward?.Node.SetActive(true);
+            DailyTimerBackground?.SetActive(m_dailyRewardTimeText?.Text.Length > 0);
             return;
         }
         _shownReady = false;
@@ -58,6 +62,7 @@ public partial class UIStartGameController
         _shownSeconds = whole;
         if (m_dailyRewardTimeText is not null)
             m_dailyRewardTimeText.Text = FormatCountdown(seconds);
+        DailyTimerBackground?.SetActive(true);
     }
 
     /// <summary>Hours, minutes and seconds of the remaining time as "00:00:00".</summary>

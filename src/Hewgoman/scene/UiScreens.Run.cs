@@ -75,6 +75,8 @@ internal sealed partial class UiScreens
         panel.m_dailyRewardTimeText = UiKit.Text(pill, "Text", "", 36f, UiKit.Middle, new Vector2(0f, 4f), new Vector2(184f, 52f));
         panel.m_newReward = kit.Icon(button, "New", "ui/badge_ready", new Vector2(1f, 1f), new Vector2(-12f, -12f), 72f);
         panel.m_newReward.Node.SetActive(false);
+        panel.DailyTimerBackground = pill;
+        pill.SetActive(false);
     }
 
     private void Gameplay(Node master)
