@@ -93,14 +93,12 @@ internal sealed partial class UiScreens
     }
 
     /// <summary>A limited character standing, its picture held only while the prize is on screen.</summary>
-    private static void Portrait(Node look, int id, Vector2 at, Vector2 size, bool glow)
+    private void Portrait(Node look, int id, Vector2 at, Vector2 size, bool glow)
     {
         if (glow)
-        {
-            var light = ShownImage(UiKit.Box(look, "Glow", UiKit.Middle, at, new Vector2(size.X * 1.4f)), "daily/glow_epic", Color.Clear);
-            light.RaycastTarget = false;
-        }
-        var image = ShownImage(UiKit.Box(look, "Character " + NumberTexts.Get(id), UiKit.Middle, at, size), RosterPictureIds.Stand(id), Color.Clear);
+            kit.Icon(look, "Glow", "daily/glow_epic", UiKit.Middle, at, size.X * 1.4f);
+        var image = ShownImage(UiKit.Box(look, "Character " + NumberTexts.Get(id), UiKit.Middle, at, size), RosterPictureIds.Stand(id),
+                               UiKit.WoodDark);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
     }
