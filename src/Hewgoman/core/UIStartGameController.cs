@@ -12,6 +12,7 @@ public partial class UIStartGameController
 
     private long _shownSeconds = long.MinValue;
     private bool _shownReady;
+    private string? _readyLanguage;
 
     public Label? m_level { get; set; }
     public Label? m_levelProgress { get; set; }
@@ -23,6 +24,8 @@ public partial class UIStartGameController
 
     /// <summary>The task panel opened from this screen; it shows the same countdown.</summary>
     public UITasksViewController? m_tasksPanel { get; set; }
+    /// <summary>The pill the daily text sits on: hidden until there is a text to show on it.</summary>
+    public Node? DailyTimerBackground { get; set; }
 
     public void SetLevelData(int level, float progress)
     {
@@ -46,12 +49,15 @@ public partial class UIStartGameController
     {
         if (isRewardToClaim)
         {
-            if (!_shownReady && m_dailyRewardTimeText is not null)
-                m_dailyRewardTimeText.Text = Scene.Services.Find<Hewgoman.Engine.Localization>() is { } texts && texts.Has(ReadyKey)
-                    ? texts.Translate(ReadyKey) : "";
+            var texts = Scene.Services.Find<Hewgoman.Engine.Localization>();
+            // Written again only when it was not shown or the language has changed since.
+            if ((!_shownReady || _readyLanguage != texts?.CurrentLanguage) && m_dailyRewardTimeText is not null)
+                m_dailyRewardTimeText.Text = texts is not null && texts.Has(ReadyKey) ? texts.Translate(ReadyKey) : "";
             _shownReady = true;
+            _readyLanguage = texts?.CurrentLanguage;
             _shownSeconds = long.MinValue;
             m_newReward?.Node.SetActive(true);
+            DailyTimerBackground?.SetActive(m_dailyRewardTimeText?.Text.Length > 0);
             return;
         }
         _shownReady = false;
@@ -62,6 +68,7 @@ public partial class UIStartGameController
         _shownSeconds = whole;
         if (m_dailyRewardTimeText is not null)
             m_dailyRewardTimeText.Text = FormatCountdown(seconds);
+        DailyTimerBackground?.SetActive(true);
     }
 
     /// <summary>Hours, minutes and seconds of the remaining time as "00:00:00".</summary>

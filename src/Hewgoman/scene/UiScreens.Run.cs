@@ -55,10 +55,7 @@ internal sealed partial class UiScreens
             if (row[i].Name == "Daily")
             {
                 panel.m_dailyButton = button.Node;
-                panel.m_dailyRewardTimeText = UiKit.Text(button.Node, "Countdown", "", 34f, UiKit.Bottom, new Vector2(0f, -30f),
-                                                         new Vector2(260f, 60f));
-                panel.m_newReward = kit.Icon(button.Node, "New", "ui/star", new Vector2(1f, 1f), new Vector2(-10f, -10f), 60f);
-                panel.m_newReward.Node.SetActive(false);
+                DailyButtonParts(button.Node, panel);
             }
         }
         panel.m_timeText = TaskBoard(screen, panel);
@@ -68,6 +65,18 @@ internal sealed partial class UiScreens
         panel.m_levelProgress = progress;
         panel.m_levelBar = levelBar;
         MainMenu(screen, topBar, master.Scene.Services.Find<TemplateRegistry>(), master.Scene.Services.Find<SoundLibrary>()?.Get("coin"));
+    }
+
+    /// <summary>The daily button's countdown on a pill across its lower edge, and its red badge when a reward waits.</summary>
+    private void DailyButtonParts(Node button, UIStartGameController panel)
+    {
+        var pill = UiKit.Box(button, "Countdown", UiKit.Bottom, new Vector2(0f, -8f), new Vector2(200f, 64f));
+        kit.Image(pill, "ui/timer_pill", UiKit.WoodDark).RaycastTarget = false;
+        panel.m_dailyRewardTimeText = UiKit.Text(pill, "Text", "", 36f, UiKit.Middle, new Vector2(0f, 4f), new Vector2(184f, 52f));
+        panel.m_newReward = kit.Icon(button, "New", "ui/badge_ready", new Vector2(1f, 1f), new Vector2(-12f, -12f), 72f);
+        panel.m_newReward.Node.SetActive(false);
+        panel.DailyTimerBackground = pill;
+        pill.SetActive(false);
     }
 
     private void Gameplay(Node master)

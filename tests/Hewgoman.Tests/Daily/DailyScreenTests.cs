@@ -1,176 +1,288 @@
 using System.Numerics;
+using Hewgoman.Authored;
 using Hewgoman.Core;
 using Hewgoman.Engine;
-using Hewgoman.Engine.Assets;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Engine.UI;
+using Hewgoman.Testing;
 using Hewgoman.UI;
 using Hewgoman.UI.ViewController;
 
 namespace Hewgoman.Tests.Daily;
 
-/// <summary>The daily screen's logic over a small screen of its own, its fields filled as a layout would.</summary>
-public class DailyScreenTests
+/// <summary>The daily view as it is built: the seven cards and their looks, today's frames, the claim parts and the flying coins.</summary>
+public sealed class DailyScreenTests : IDisposable
 {
-    private sealed class Screen
+    private readonly HeadlessGame _game = HeadlessGame.Start(new HeadlessOptions { StartScreen = ScreenTable.DailyReward });
+
+    public DailyScreenTests()
     {
-        public Screen(DailyGame d, int coins = 3)
+        _game.Step(60);
+        WaitForPictures(View.Node);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private UIDailyRewardViewController View => _game.Find("Views/DailyReward")!.GetComponent<UIDailyRewardViewController>()!;
+
+    public static TheoryData<int, DailyRewardType> Week => new()
+    {
+        { 0, DailyRewardType.coins },
+        { 1, DailyRewardType.rareCharacter },
+        { 2, DailyRewardType.coins },
+        { 3, DailyRewardType.item },
+        { 4, DailyRewardType.coins },
+        { 5, DailyRewardType.rareCharacter },
+        { 6, DailyRewardType.epicCharacter },
+    };
+
+    [Theory]
+    [MemberData(nameof(Week))]
+    public void Each_day_is_a_captioned_card_with_its_reward_shown_its_fallback_and_tick_hidden(int index, DailyRewardType type)
+    {
+        var days = View.Rewards;
+        Assert.Equal(7, days.Count);
+        Assert.Equal(7, days.Select(d => d.Node).Distinct().Count());
+        var day = days[index];
+        Assert.Equal("Day" + NumberTexts.Get(index + 1), day.Node.Name);
+        Assert.Equal("Day " + NumberTexts.Get(index + 1), day.Node.Find("Caption")!.GetComponent<Label>()!.Text);
+        Assert.Equal(type, day.PrimaryType);
+        Assert.Equal(DailyRewardType.coins, day.SecondaryType);
+
+        Assert.NotNull(day.m_tick);
+        Assert.False(day.m_tick.Node.ActiveSelf);
+        Assert.Same(day.Node, day.m_tick.Node.Parent);
+        Assert.NotNull(day.m_tick.Sprite);
+
+        var primary = Assert.Single(day.EnabledPrimary);
+        var fallback = Assert.Single(day.EnabledSecondary);
+        Assert.Same(day.Node, primary.Parent);
+        Assert.Same(day.Node, fallback.Parent);
+        Assert.True(primary.ActiveSelf);
+        Assert.False(fallback.ActiveSelf);
+        Assert.Equal(NumberTexts.Get(day.SecondaryReward), Amount(fallback));
+        Assert.Contains("daily/coin_pile", Pictures(fallback));
+        Assert.True(day.SecondaryReward > 0);
+
+        var shown = Pictures(primary);
+        switch (type)
         {
-            var scene = d.Game.Scene;
-            var assets = scene.Services.Get<AssetStore>();
-            Node = scene.CreateNode("Daily Fixture", null, ui: true);
-            View = Node.AddComponent<UIDailyRewardViewController>();
-            View.maxCoins = coins;
-            View.m_coinsText = Node.CreateChild("Coins", ui: true).AddComponent<Label>();
-            View.m_woodText = Node.CreateChild("Wood", ui: true).AddComponent<Label>();
-            View.m_coinsTemplate = new Template("Coin", scene, (s, parent) => s.CreateNode("Coin", parent, ui: true));
-            View.m_target = Node.CreateChild("Target", ui: true);
-            View.m_target.Transform.LocalPosition = new Vector3(300f, 800f, 0f);
-            View.m_highlight = Node.CreateChild("Highlight", ui: true).AddComponent<Image>();
-            View.m_highlightLastDay = Node.CreateChild("Highlight Last", ui: true).AddComponent<Image>();
-            View.m_claimText = [Node.CreateChild("Caption", ui: true).AddComponent<Label>(), Node.CreateChild("Prize Caption", ui: true).AddComponent<Label>()];
-            var claim = Node.CreateChild("Claim", ui: true);
-            claim.AddComponent<Image>();
-            View.m_buttonClaim = claim.AddComponent<Button>();
-            View.m_claimAd = Node.CreateChild("Claim Ad", ui: true).AddComponent<Button>();
-            View.m_back = Node.CreateChild("Back", ui: true);
-            View.ClaimSprites = [new AssetReference(assets, scene.MainThread, "ui/coin"), new AssetReference(assets, scene.MainThread, "ui/star")];
-            View.Initialize(d.Engine);
+            case DailyRewardType.coins:
+                Assert.Contains("daily/coin_pile", shown);
+                Assert.Equal(NumberTexts.Get(day.PrimaryReward), Amount(primary));
+                Assert.True(day.PrimaryReward > 0);
+                break;
+            case DailyRewardType.rareCharacter:
+                Assert.Contains(RosterPictureIds.Locked(UiScreens.RareSilhouette), shown);
+                Assert.Equal("Rare", primary.Find("Kind")!.GetComponent<Label>()!.Text);
+                break;
+            case DailyRewardType.item:
+                Assert.Contains(UiScreens.ItemPicture, shown);
+                Assert.Equal("Item", primary.Find("Kind")!.GetComponent<Label>()!.Text);
+                break;
+            default:
+                Assert.Contains(RosterPictureIds.Locked(UiScreens.EpicSilhouette), shown);
+                Assert.Equal(NumberTexts.Get(day.PrimaryReward), Amount(primary));
+                Assert.True(day.PrimaryReward > 0);
+                break;
         }
-
-        public Node Node { get; }
-
-        public UIDailyRewardViewController View { get; }
-
-        public List<Node> Coins => [.. Node.Children.Where(c => c.Name == "Coin")];
     }
 
     [Fact]
-    public void The_screen_clones_its_coins_hidden_once_and_its_buttons_claim()
+    public void The_silhouettes_are_roster_characters_of_their_rarity()
     {
-        using var d = new DailyGame();
-        var screen = new Screen(d);
-        screen.View.Initialize(d.Engine);
-        Assert.Equal(3, screen.Coins.Count);
-        Assert.All(screen.Coins, c => Assert.False(c.ActiveSelf));
-        Assert.Equal(3, screen.View.coinsQueue.Count);
-
-        d.Open();
-        screen.View.m_buttonClaim!.OnClick.Invoke();
-        d.Finish();
-        Assert.Equal(100, d.Prefs.GetCoins());
-        Assert.Equal(1, screen.View.m_buttonClaim.OnClick.ListenerCount);
+        var roster = _game.Scene.Services.Find<RosterPictureSource>()?.Roster
+                     ?? RosterData.Parse(new Hewgoman.Engine.Assets.ResourceAssetSource(typeof(GameRuntime).Assembly).Read(RosterData.Path), new Log());
+        Assert.Equal("rare", roster.Single(e => e.Id == UiScreens.RareSilhouette).Rarity);
+        Assert.Equal("epic", roster.Single(e => e.Id == UiScreens.EpicSilhouette).Rarity);
     }
 
     [Fact]
-    public void The_ad_button_claims_after_the_video()
+    public void The_seventh_day_has_a_look_for_every_prize_each_with_the_coins_that_come_with_it()
     {
-        using var d = new DailyGame();
-        var screen = new Screen(d);
-        d.Open();
-        screen.View.m_claimAd!.OnClick.Invoke();
-        d.Finish();
-        Assert.Equal(200, d.Prefs.GetCoins());
+        var day = View.Rewards[6];
+        Assert.Equal(CharactersInPacks.Table.Keys.Order(), day.EnabledLimitedPack.Keys.Order());
+        foreach (var look in day.EnabledLimitedPack.Values)
+            Assert.False(look.ActiveSelf);
+        Assert.DoesNotContain(Day7PrimaryRewardType.EpicCharacter, day.EnabledLimitedPack.Keys);
+
+        Assert.Single(day.EnabledPrimary).SetActive(false);
+        foreach (var (prize, look) in day.EnabledLimitedPack)
+        {
+            look.SetActive(true);
+            WaitForPictures(look);
+            var shown = Pictures(look);
+            foreach (var id in CharactersInPacks.Of(prize))
+                Assert.Contains(RosterPictureIds.Stand(id), shown);
+            if (CharactersInPacks.Of(prize).Length > 1)
+                Assert.Contains("offers/" + UiScreens.PackName(prize), shown);
+            Assert.Equal(NumberTexts.Get(day.PrimaryReward), Amount(look));
+            Assert.All(Images(look), image => Assert.NotNull(image.Sprite));
+            look.SetActive(false);
+            _game.Step();
+        }
     }
 
     [Fact]
-    public void Coins_fly_as_far_as_the_pool_allows_and_come_back()
+    public void The_seventh_day_has_a_board_behind_everything_the_golden_one_and_one_for_each_pack()
     {
-        using var d = new DailyGame();
-        var screen = new Screen(d);
-        screen.View.AddCoins(new Vector3(10f, 20f, 0f), 5);
-        Assert.Equal(3, screen.Coins.Count(c => c.ActiveSelf));
-        Assert.Empty(screen.View.coinsQueue);
-        d.Game.StepSeconds(screen.View.maxAnimationDuration + 0.2);
-        Assert.All(screen.Coins, c => Assert.False(c.ActiveSelf));
-        Assert.Equal(3, screen.View.coinsQueue.Count);
+        var day = View.Rewards[6];
+        Assert.NotNull(day.BackgroundImage);
+        Assert.Same(day.Node.Children[0], day.BackgroundImage.Node);
+        Assert.Equal(UiScreens.RegularBoard, day.BackgroundImage.Sprite?.Id);
+        Assert.Equal(UiScreens.RegularBoard, day.RegularSprite!.Id);
+
+        var packs = CharactersInPacks.Table.Keys.Where(p => p >= Day7PrimaryRewardType.RapLimitedPack).Order().ToArray();
+        Assert.Equal(6, packs.Length);
+        Assert.Equal(packs, day.PacksSprites.Keys.Order());
+        Assert.Equal(7, day.PacksSprites.Values.Select(r => r.Id).Append(day.RegularSprite.Id).Distinct().Count());
+        foreach (var board in day.PacksSprites.Values.Append(day.RegularSprite))
+            Assert.NotNull(_game.Runtime.Assets.GetPicture(board.Id));
     }
 
     [Fact]
-    public void A_coin_lands_on_the_target()
+    public void Todays_frame_sits_round_the_first_card_and_round_any_card_it_is_moved_onto_and_breathes()
     {
-        using var d = new DailyGame();
-        var screen = new Screen(d, coins: 1);
-        var coin = screen.Coins[0];
-        screen.View.AddCoins(Vector3.Zero, 1);
-        d.Game.StepSeconds(screen.View.maxAnimationDuration + 0.1);
-        Assert.Equal(screen.View.TargetPosition, coin.Transform.Position);
+        var view = View;
+        var frame = view.m_highlight!;
+        Assert.Same(view.Rewards[0].Node, frame.Node.Parent);
+        Assert.Equal("daily/highlight", frame.Sprite?.Id);
+        Assert.True(Around(frame.Node, view.Rewards[0].Node));
+
+        var scales = new List<float>();
+        for (var i = 0; i < 80; i++)
+        {
+            _game.Step();
+            scales.Add(frame.Node.Transform.LocalScale.X);
+        }
+        Assert.True(scales.Max() > 1.02f, "the frame does not pulse");
+        Assert.True(scales.Max() <= 1.051f, "the frame pulses too hard");
+
+        frame.Node.SetParent(view.Rewards[4].Node);
+        frame.Node.Rect!.AnchoredPosition = Vector2.Zero;
+        _game.Step();
+        Assert.True(Around(frame.Node, view.Rewards[4].Node));
+
+        var last = view.m_highlightLastDay!;
+        Assert.Same(view.Rewards[6].Node, last.Node.Parent);
+        Assert.False(last.Node.ActiveSelf);
+        last.Node.SetActive(true);
+        _game.Step(5);
+        Assert.Equal("daily/highlight_wide", last.Sprite?.Id);
+        Assert.True(Around(last.Node, view.Rewards[6].Node));
     }
 
     [Fact]
-    public void The_counter_runs_from_the_old_to_the_new_balance()
+    public void The_claim_buttons_carry_both_captions_and_the_video_look_and_wait_for_the_view_to_wire_them()
     {
-        using var d = new DailyGame();
-        var screen = new Screen(d);
-        screen.View.StartRoutine(screen.View.UpdateCoins(0.5f, 0.5f, 100, 300, Vector3.Zero, 2));
-        d.Game.StepSeconds(0.4);
-        Assert.Equal(3, screen.View.coinsQueue.Count);
-        d.Game.StepSeconds(0.35);
-        var shown = int.Parse(screen.View.m_coinsText!.Text, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(shown, 101, 299);
-        Assert.Single(screen.View.coinsQueue);
-        d.Game.StepSeconds(0.5);
-        Assert.Equal("300", screen.View.m_coinsText.Text);
-    }
+        var view = View;
+        var claim = view.m_buttonClaim!;
+        Assert.Equal(2, view.m_claimText.Length);
+        Assert.All(view.m_claimText, label => Assert.Same(claim.Node, label.Node.Parent));
+        Assert.Equal(["Claim", "ClaimPrize"], view.m_claimText.Select(l => l.Node.GetComponent<LocalizedText>()!.Key));
+        Assert.True(view.m_claimText[0].Node.ActiveSelf);
+        Assert.False(view.m_claimText[1].Node.ActiveSelf);
+        view.m_claimText[1].Node.SetActive(true);
+        _game.Step();
+        Assert.Equal("Claim prize!", view.m_claimText[1].Text);
 
-    [Fact]
-    public void Nothing_to_claim_shows_the_back_button_only()
-    {
-        using var d = new DailyGame();
-        var v = new Screen(d).View;
-        v.SetClaimButton(3, false, true);
-        Assert.True(v.m_back!.ActiveSelf);
-        Assert.False(v.m_buttonClaim!.Node.ActiveSelf);
-        Assert.False(v.m_claimAd!.Node.ActiveSelf);
-        Assert.False(v.m_highlight!.Node.ActiveSelf);
-        Assert.False(v.m_highlightLastDay!.Node.ActiveSelf);
-        Assert.Contains("Daily UI Disabled Claim Button", d.Game.Logs);
+        var ad = view.m_claimAd!;
+        Assert.Equal("ui/video", ad.Node.Find("Icon")!.GetComponent<Image>()!.Sprite?.Id);
+        Assert.Equal("x2", ad.Node.Find("Label")!.GetComponent<Label>()!.Text);
+        Assert.Equal(0, claim.Node.GetComponent<UIButton>()!.OnClick.ListenerCount);
+        Assert.Equal(0, ad.Node.GetComponent<UIButton>()!.OnClick.ListenerCount);
+        // Nothing is claimable until the view has looked at the calendar.
+        Assert.False(claim.Interactable);
+        Assert.False(ad.Interactable);
+        Assert.True(view.m_back!.ActiveInHierarchy);
+
+        Assert.Equal(["ui/button_long_green", "ui/button_long_gold"], view.ClaimSprites.Select(s => s.Id));
+        foreach (var look in view.ClaimSprites)
+            Assert.NotNull(_game.Runtime.Assets.GetPicture(look.Id));
     }
 
     [Theory]
-    [InlineData(0, false, 0, true, false)]
-    [InlineData(2, false, 1, true, false)]
-    [InlineData(4, true, 1, true, false)]
-    [InlineData(6, true, 0, false, true)]
-    [InlineData(6, false, 0, true, true)]
-    public void A_claimable_day_shows_its_claim_look(int day, bool hero, int sprite, bool normalFrame, bool lastFrame)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_button_and_the_back_key_go_to_the_main_screen(bool key)
     {
-        using var d = new DailyGame();
-        var v = new Screen(d).View;
-        v.SetClaimButton(day, true, hero);
-        Assert.False(v.m_back!.ActiveSelf);
-        Assert.True(v.m_buttonClaim!.Node.ActiveSelf && v.m_buttonClaim.Interactable);
-        Assert.True(v.m_claimAd!.Node.ActiveSelf && v.m_claimAd.Interactable);
-        Assert.Same(v.ClaimSprites[sprite].Asset, v.m_buttonClaim.TargetGraphic!.Sprite);
-        Assert.Equal((normalFrame, lastFrame), (v.m_highlight!.Node.ActiveSelf, v.m_highlightLastDay!.Node.ActiveSelf));
-        Assert.Equal((normalFrame, !normalFrame), (v.m_claimText[0].Node.ActiveSelf, v.m_claimText[1].Node.ActiveSelf));
+        var back = View.m_back!;
+        Assert.NotNull(back.GetComponent<Button>());
+        if (key)
+            _game.Press(Key.Escape);
+        else
+            _game.Click(PathOf(back));
+        _game.Step(60);
+        Assert.True(_game.Find("Views/StartPanel")!.ActiveSelf);
+        Assert.False(_game.Find("Views/DailyReward")!.ActiveSelf);
     }
 
     [Fact]
-    public void The_claim_looks_are_loaded_while_shown_and_released_when_hidden()
+    public void Coins_fly_from_a_template_to_the_top_bars_coin_counter()
     {
-        using var d = new DailyGame();
-        var screen = new Screen(d);
-        screen.View.SetClaimButton(2, true, false);
-        Assert.NotNull(screen.View.m_buttonClaim!.TargetGraphic!.Sprite);
-        screen.Node.SetActive(false);
-        d.Game.Step();
-        Assert.Null(screen.View.m_buttonClaim.TargetGraphic.Sprite);
-        Assert.All(screen.View.ClaimSprites, s => Assert.False(s.IsLoaded));
-        screen.Node.SetActive(true);
-        d.Game.StepSeconds(0.2);
-        Assert.All(screen.View.ClaimSprites, s => Assert.True(s.IsLoaded));
+        var view = View;
+        var bar = _game.Find("Views/TopBar/Bar")!;
+        Assert.Same(bar.Find("Coins/Icon"), view.m_target);
+        Assert.Same(bar.Find("Coins/Value")!.GetComponent<Label>(), view.m_coinsText);
+        Assert.Same(bar.Find("Wood/Value")!.GetComponent<Label>(), view.m_woodText);
+        Assert.True(view.maxCoins > 0);
+        Assert.InRange(view.minAnimationDuration, 0.1f, view.maxAnimationDuration);
+
+        var coin = view.m_coinsTemplate!.Instantiate(view.Node);
+        var other = view.m_coinsTemplate.Instantiate(view.Node);
+        _game.Step(5);
+        Assert.NotSame(coin, other);
+        Assert.Equal("ui/coin", coin.GetComponent<Image>()?.Sprite?.Id);
+        Assert.Null(coin.GetComponent<Rigidbody>());
     }
 
-    [Fact]
-    public void The_highlight_moves_onto_today()
+    /// <summary>Steps until every picture under the node has arrived, as pictures load off the main thread.</summary>
+    private void WaitForPictures(Node node)
     {
-        using var d = new DailyGame();
-        var v = new Screen(d).View;
-        var today = d.Manager.DailyReward(3)!;
-        v.SetHighlight(today);
-        Assert.Same(today.Node, v.m_highlight!.Node.Parent);
-        Assert.Equal(Vector3.Zero, v.m_highlight.Node.Transform.LocalPosition);
-        Assert.Contains("Moving Highlight to " + today.Node.Name, d.Game.Logs);
+        // A picture held only while on screen is not asked for while its look is hidden.
+        bool Waiting(Image image) => image.Sprite is null && (image.Node.ActiveInHierarchy || image.Node.GetComponent<ShownPicture>() is null);
+        for (var i = 0; i < 300 && Images(node).Exists(Waiting); i++)
+        {
+            Thread.Sleep(1);
+            _game.Step();
+        }
+    }
+
+    private static string? Amount(Node look) => look.Find("Amount")?.GetComponent<Label>()?.Text
+                                                  ?? look.Find("Bonus/Amount")?.GetComponent<Label>()?.Text;
+
+    private static List<string?> Pictures(Node node) => Images(node).Select(i => i.Sprite?.Id).ToList();
+
+    private static List<Image> Images(Node node)
+    {
+        var found = new List<Image>();
+        void Walk(Node n)
+        {
+            if (n.GetComponent<Image>() is { } image)
+                found.Add(image);
+            foreach (var child in n.Children)
+                Walk(child);
+        }
+        Walk(node);
+        return found;
+    }
+
+    /// <summary>Whether the frame covers the card and reaches at most its margin beyond it.</summary>
+    private bool Around(Node frame, Node card)
+    {
+        var viewport = _game.Runtime.Viewport;
+        var outer = UiGeometry.ScreenRect(frame, viewport);
+        var inner = UiGeometry.ScreenRect(card, viewport);
+        var margin = 20f * UiGeometry.CanvasScale(viewport);
+        return outer.X <= inner.X && outer.XMax >= inner.XMax && outer.Y <= inner.Y && outer.YMax >= inner.YMax
+               && inner.X - outer.X < margin && outer.YMax - inner.YMax < margin;
+    }
+
+    private static string PathOf(Node node)
+    {
+        var parts = new List<string>();
+        for (var n = node; n is not null; n = n.Parent)
+            parts.Insert(0, n.Name);
+        return string.Join('/', parts);
     }
 }

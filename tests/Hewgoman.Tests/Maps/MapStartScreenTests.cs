@@ -33,6 +33,9 @@ public class MapStartScreenTests
         Assert.True(walkers >= 5, $"only {walkers} walkers");
         var owned = map.GetComponent<WorldMapManager>()!.m_tile.Count(t => t.IsUnlocked());
         Assert.Equal($"{owned}/30", engine.m_mapViewController.m_unlockedTiles!.Text);
+        // Pictures load off the frame loop; a loaded machine may need longer than the second.
+        game.StepUntil(() => game.Renderer.HasSprite(engine.CurrentMap!.Picture)
+                             && game.Renderer.Commands.Any(c => c.SpriteId?.StartsWith("roster/", StringComparison.Ordinal) == true));
         Assert.True(game.Renderer.HasText("HALLOWED TOWN"));
         Assert.True(game.Renderer.HasSprite(engine.CurrentMap!.Picture));
         Assert.Contains(game.Renderer.Commands, c => c.SpriteId is { } id && id.StartsWith(MapBuilder.Common, StringComparison.Ordinal));

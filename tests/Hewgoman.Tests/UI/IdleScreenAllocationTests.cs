@@ -11,6 +11,7 @@ public class IdleScreenAllocationTests
     [InlineData("StartPanel")]
     [InlineData("Shop")]
     [InlineData("Options")]
+    [InlineData("DailyReward")]
     public void An_idle_screen_allocates_nothing_per_frame(string name)
     {
         using var game = HeadlessGame.Start();

@@ -109,9 +109,10 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
         return button;
     }
 
-    /// <summary>A long 520 x 150 button, green to go on or wooden, with its caption and an optional icon.</summary>
+    /// <summary>A long 520 x 150 button, green to go on or wooden, with its caption and an optional icon; without
+    /// <paramref name="onClick"/> its screen's controller wires the click.</summary>
     public UIButton LongButton(Node parent, string name, string caption, bool green, Vector2 anchor, Vector2 at,
-                               Action onClick, string? icon = null)
+                               Action? onClick, string? icon = null)
     {
         var skin = green ? "ui/button_long_green" : "ui/button_long_wood";
         var button = Button(parent, name, skin, anchor, at, new Vector2(520f, 150f), green ? Go : Wood, onClick);
@@ -123,7 +124,7 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
     }
 
     private UIButton Button(Node parent, string name, string skin, Vector2 anchor, Vector2 at, Vector2 size,
-                            Color fallback, Action onClick)
+                            Color fallback, Action? onClick)
     {
         var node = Box(parent, name, anchor, at, size);
         Image(node, skin, fallback);
@@ -148,7 +149,8 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
         var button = node.AddComponent<UIButton>();
         button.OnClickAnimation = OnClickAnimationType.Scale;
         button.OnClickAudioClip = click;
-        button.OnClick.AddListener(onClick);
+        if (onClick is not null)
+            button.OnClick.AddListener(onClick);
         Buttons.Add(button);
         return button;
     }
