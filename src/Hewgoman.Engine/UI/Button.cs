@@ -54,6 +54,9 @@ public sealed class Button : PointerControl
         Refresh();
     }
 
+    /// <summary>Puts on the picture for the button's state now, as after a change of state: for pictures that arrive late.</summary>
+    public void RefreshLook() => Refresh();
+
     private void Refresh()
     {
         _interactableShown = Interactable;

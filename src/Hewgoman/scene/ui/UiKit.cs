@@ -129,11 +129,12 @@ internal sealed class UiKit(AssetStore assets, AudioClip? click)
         var node = Box(parent, name, anchor, at, size);
         Image(node, skin, fallback);
         var engine = node.AddComponent<Button>();
-        // Whichever of the skins arrives last, a button made uninteractable meanwhile must show the disabled one.
+        // Whichever of the skins arrives last, a button made uninteractable meanwhile must show the disabled one,
+        // and know it shows it, so that being made interactable again puts the normal one back.
         void ShowDisabled()
         {
-            if (!engine.Interactable && engine.DisabledSprite is { } disabled && engine.TargetGraphic is { } target)
-                target.Sprite = disabled;
+            if (!engine.Interactable && engine.DisabledSprite is not null)
+                engine.RefreshLook();
         }
         WithPicture(skin, sprite =>
         {
