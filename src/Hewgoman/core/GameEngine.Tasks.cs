@@ -1,0 +1,112 @@
+using System.Globalization;
+using Hewgoman.Engine;
+
+namespace Hewgoman.Core;
+
+/// <summary>The task book's entry points: the task set, its countdown and the run's progress on it.</summary>
+public sealed partial class GameEngine
+{
+    private long _shownTaskSecond = long.MinValue;
+    private string _taskTimerText = "";
+
+    /// <summary>Makes and keeps the task slots; null until the scene builds it.</summary>
+    public TaskGenerator? m_taskGenerator { get; set; }
+
+    private int TaskSlots => m_taskGenerator?.TaskCount ?? 0;
+
+    public void CheckAchievementTimer() => m_taskGenerator?.CheckAchievementTimer();
+
+    public void RefreshTasks()
+    {
+        if (m_taskGenerator is not { } tasks)
+            return;
+        tasks.RefreshTasks(m_playerLevel, playerPlays);
+        RefreshGameOverTasks();
+    }
+
+    /// <summary>The task countdown on the start and game-over screens; the text is rebuilt only when the shown second changes.</summary>
+    public void DisplayAchievementTimer()
+    {
+        if (m_taskGenerator is not { } tasks)
+            return;
+        var t = tasks.Timer();
+        var whole = (long)Math.Floor(Math.Max(0.0, t));
+        if (whole != _shownTaskSecond)
+        {
+            _shownTaskSecond = whole;
+            _taskTimerText = TaskCountdownText(whole, timerNumbers);
+            m_startViewController?.TimerCountdown(_taskTimerText);
+            m_UIGameOverController?.TimerCountdown(_taskTimerText);
+        }
+        // Without rows there is no set to replace, and forcing one every frame would only fill the log.
+        if (tasks.timeRemaining <= 0f && tasks.TaskCount > 0)
+        {
+            Scene.Log.Info("Task Timer Forcing New Tasks");
+            tasks.ForceNewTasks(m_playerLevel, playerPlays);
+            RefreshGameOverTasks();
+        }
+    }
+
+    /// <summary>"hh:mm:ss" from the two-digit table; an hour count past the table is written as a plain number.</summary>
+    public static string TaskCountdownText(long seconds, string[] numbers)
+    {
+        var hours = seconds / 3600;
+        var minutes = (int)(seconds % 3600 / 60);
+        var secs = (int)(seconds % 60);
+        string Two(long n) => n >= 0 && n < numbers.Length ? numbers[n] : n.ToString(n < 100 ? "00" : "0", CultureInfo.InvariantCulture);
+        return Two(hours) + ":" + Two(minutes) + ":" + Two(secs);
+    }
+
+    public void ForceCheckTasks()
+    {
+        Scene.Log.Info("Forcing Tasks Update");
+        StartRoutine(FakeProgressBarAnimation());
+    }
+
+    /// <summary>The after-run task check with no run: only a reached level can complete a task.</summary>
+    public IEnumerator<Wait> FakeProgressBarAnimation()
+    {
+        yield return Wait.For(UpdateTasksProgress(0, 0, 0, 0));
+    }
+
+    public bool IsAllTasksCompleted()
+    {
+        for (var i = 0; i < TaskSlots; i++)
+        {
+            if (m_taskGenerator?.IsTaskCompleted(i) != true)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Copies of the rows' reward objects go to the game-over screen's task rows.</summary>
+    public void GameOverRefreshTaskRewards()
+    {
+        if (m_taskGenerator is not { } tasks || m_taskManager is not { } rows || m_UIGameOverController is not { } screen || prefsManager is not { } prefs)
+            return;
+        for (var i = 0; i < tasks.TaskCount; i++)
+        {
+            var copy = tasks.HasCharacterReward(i)
+                ? rows.DuplicateCharacterRewardObject(i, prefs.GetTaskRewardIndex(i))
+                : rows.DuplicateResourceRewardObject(i);
+            if (copy is not null)
+                screen.ReplaceRewardObject(i, copy);
+        }
+    }
+
+    private void RefreshGameOverTasks()
+    {
+        GameOverRefreshTaskRewards();
+        for (var i = 0; i < TaskSlots; i++)
+            RefreshGameOverTaskRow(i);
+    }
+
+    /// <summary>The game-over screen's row shows the slot as stored.</summary>
+    private void RefreshGameOverTaskRow(int index)
+    {
+        if (m_UIGameOverController is not { } screen || prefsManager is not { } prefs || m_taskGenerator is not { } tasks)
+            return;
+        screen.SetAchievementInfo(index, tasks.TypeOf(index), prefs.GetTaskPrimaryGoal(index), prefs.GetTaskSecondaryGoal(index),
+            prefs.GetTaskProgress(index), prefs.GetIsTaskCompleted(index));
+    }
+}
