@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hewgoman.Engine;
 
 namespace Hewgoman.Core;
@@ -7,7 +6,7 @@ namespace Hewgoman.Core;
 public sealed partial class GameEngine
 {
     private long _shownTaskSecond = long.MinValue;
-    private string _taskTimerText = "";
+    private readonly CountdownTexts _taskTimerTexts = new();
 
     /// <summary>Makes and keeps the task slots; null until the scene builds it.</summary>
     public TaskGenerator? m_taskGenerator { get; set; }
@@ -34,9 +33,9 @@ public sealed partial class GameEngine
         if (whole != _shownTaskSecond)
         {
             _shownTaskSecond = whole;
-            _taskTimerText = TaskCountdownText(whole, timerNumbers);
-            m_startViewController?.TimerCountdown(_taskTimerText);
-            m_UIGameOverController?.TimerCountdown(_taskTimerText);
+            var text = _taskTimerTexts.Get(whole, timerNumbers);
+            m_startViewController?.TimerCountdown(text);
+            m_UIGameOverController?.TimerCountdown(text);
         }
         // Without rows there is no set to replace, and forcing one every frame would only fill the log.
         if (tasks.timeRemaining <= 0f && tasks.TaskCount > 0)
@@ -45,16 +44,6 @@ public sealed partial class GameEngine
             tasks.ForceNewTasks(m_playerLevel, playerPlays);
             RefreshGameOverTasks();
         }
-    }
-
-    /// <summary>"hh:mm:ss" from the two-digit table; an hour count past the table is written as a plain number.</summary>
-    public static string TaskCountdownText(long seconds, string[] numbers)
-    {
-        var hours = seconds / 3600;
-        var minutes = (int)(seconds % 3600 / 60);
-        var secs = (int)(seconds % 60);
-        string Two(long n) => n >= 0 && n < numbers.Length ? numbers[n] : n.ToString(n < 100 ? "00" : "0", CultureInfo.InvariantCulture);
-        return Two(hours) + ":" + Two(minutes) + ":" + Two(secs);
     }
 
     public void ForceCheckTasks()
