@@ -19,6 +19,8 @@ internal sealed class TaskGame : IDisposable
         Game = HeadlessGame.Start(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960, Seed = seed });
         if (profile is not null)
         {
+            // A stored set is one made at the launch unless the profile says otherwise.
+            Prefs.SetTaskGenerationTime(Game.Clock.Now);
             profile(Prefs);
             Game.Restart();
         }
