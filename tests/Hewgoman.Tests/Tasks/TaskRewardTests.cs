@@ -103,6 +103,47 @@ public class TaskRewardTests
         Assert.Equal(coins + TaskRewardValueMap.GetTaskRewardValue(TaskType.unlockItems, 2), game.Prefs.GetCoins());
     }
 
+    public static TheoryData<string, TaskType, int> ShopAndMapRoutines => new()
+    {
+        { "field", TaskType.unlockField, 1 },
+        { "world", TaskType.unlockWorld, 0 },
+        { "common", TaskType.unlockCommonHeroes, 2 },
+        { "common", TaskType.unlockHeroes, 2 },
+        { "rare", TaskType.unlockRareHeroes, 2 },
+        { "epic", TaskType.unlockEpicHeroes, 2 },
+        { "epic spin", TaskType.unlockEpicHeroes, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopAndMapRoutines))]
+    public void Shop_and_map_routines_complete_and_pay_their_tasks(string routine, TaskType type, int goal)
+    {
+        using var game = new TaskGame(p => p.SetPlayerPlays(5));
+        game.PutTask(0, TaskType.scoreExactly, 150);
+        game.PutTask(1, TaskType.score, 100);
+        game.PutTask(2, type, goal);
+        var coins = game.Prefs.GetCoins();
+        var wood = game.Prefs.GetWood();
+        var engine = game.Engine;
+        var run = game.Engine.StartRoutine(routine switch
+        {
+            "field" => engine.UpdateUnlockFieldTask(),
+            "world" => engine.UpdateUnlockNewWorldTask(),
+            "common" => engine.UpdateCommonCharacterTask(0, 0f, 2),
+            "rare" => engine.UpdateRareCharacterTask(0, 0f, 2),
+            "epic" => engine.UpdateEpicCharactersTask(0, 0f, 2),
+            _ => engine.UpdateEpicCharactersTaskAfterSpin(),
+        });
+        game.StepUntilDone(run);
+        Assert.True(game.Prefs.GetIsTaskCompleted(2));
+        Assert.False(game.Prefs.GetIsTaskCompleted(0));
+        Assert.False(game.Prefs.GetIsTaskCompleted(1));
+        var reward = TaskRewardValueMap.GetTaskRewardValue(type, goal);
+        var gold = TaskRewardValueMap.ResourceOf(type) == TaskRewardType.Gold;
+        Assert.Equal(coins + (gold ? reward : 0), game.Prefs.GetCoins());
+        Assert.Equal(wood + (gold ? 0 : reward), game.Prefs.GetWood());
+    }
+
     [Fact]
     public void All_tasks_completed_only_when_every_slot_is()
     {
