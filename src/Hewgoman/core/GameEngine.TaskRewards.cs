@@ -65,6 +65,8 @@ public sealed partial class GameEngine
             ? rows.InstantiateResourceRewardObject(TaskRewardValueMap.ResourceOf(type), amount, spawn)
             : rows.DuplicateCharacterRewardObject(index, id);
         popup.SetTaskInfo(TaskData.GetTaskText(type, primary, secondary, null, Scene.Services.Find<Localization>()), reward, null);
+        if (reward is not null)
+            DiscardUnclaimed(reward, rows, index);
 
         m_shopViewController?.SortCharacters();
         prefs.setCurrentHewgoId(id);

@@ -78,9 +78,18 @@ public sealed partial class GameEngine
             var copy = tasks.HasCharacterReward(i)
                 ? rows.DuplicateCharacterRewardObject(i, prefs.GetTaskRewardIndex(i))
                 : rows.DuplicateResourceRewardObject(i);
-            if (copy is not null)
-                screen.ReplaceRewardObject(i, copy);
+            if (copy is null)
+                continue;
+            screen.ReplaceRewardObject(i, copy);
+            DiscardUnclaimed(copy, rows, i);
         }
+    }
+
+    /// <summary>A copy that no screen took would stay on the task row beside the row's own reward.</summary>
+    private static void DiscardUnclaimed(Node copy, TaskManager rows, int index)
+    {
+        if (index < rows.m_tasks.Count && copy.Parent == rows.m_tasks[index].m_spawnPoint)
+            copy.Destroy();
     }
 
     private void RefreshGameOverTasks()

@@ -140,5 +140,18 @@ public class TaskGenerationTests
         Assert.InRange(game.Tasks.timeRemaining, 59f, 60f);
     }
 
+    [Fact]
+    public void Each_row_keeps_one_reward_object_however_often_the_set_is_refreshed()
+    {
+        using var game = new TaskGame();
+        for (var i = 0; i < 4; i++)
+            game.Engine.RefreshTasks();
+        game.Tasks.ForceNewTasks(1, 0);
+        game.Game.Step();
+        Assert.All(game.Rows.m_tasks, row => Assert.Single(row.m_spawnPoint!.Children, c => !c.IsDestroyed));
+        Assert.IsType<Hewgoman.Engine.Rendering.Image>(game.Rows.m_tasks[1].RewardImage);
+        Assert.Equal("+500", game.Rows.m_tasks[1].m_spawnPoint!.Children.Single(c => !c.IsDestroyed).GetComponentInChildren<Hewgoman.Engine.Rendering.Label>()!.Text);
+    }
+
     private static string TextOf(TaskGame game, int row) => game.Rows.m_tasks[row].m_taskText!.Text;
 }
