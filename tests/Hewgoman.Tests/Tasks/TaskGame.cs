@@ -123,6 +123,23 @@ internal sealed class TaskGame : IDisposable
             manager.ResourceQuestRewards[kind] = node.AddComponent(new QuestReward { RewardValueText = amount });
         }
         Engine.m_taskManager = manager;
+        AttachGameOverRows();
+    }
+
+    /// <summary>The game-over screen's three task rows, when the screen has none of its own.</summary>
+    private void AttachGameOverRows()
+    {
+        var screen = Engine.m_UIGameOverController!;
+        if (screen.TasksTexts.Count > 0)
+            return;
+        screen.CompletedTaskSprite = new Sprite("ui/task_done", 100f, 100f);
+        for (var i = 0; i < 3; i++)
+        {
+            var row = screen.Node.CreateChild("Test Task " + i, ui: true);
+            screen.TasksImages.Add(row.AddComponent<Image>());
+            screen.TasksTexts.Add(row.CreateChild("Text", ui: true).AddComponent<Label>());
+            screen.RewardSpawnPoints.Add(row.CreateChild("Reward", ui: true));
+        }
     }
 
     public void Dispose() => Game.Dispose();
