@@ -55,4 +55,34 @@ public class TaskScreenTests
         }
         Assert.DoesNotContain(game.Game.Logs, l => l.Contains("Missing translation", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_completed_row_shakes_and_comes_to_rest()
+    {
+        using var game = new TaskGame();
+        var panel = game.Engine.m_UIGameOverController!.GetTaskPanel(2)!;
+        var routine = game.Engine.StartRoutine(game.Engine.ShakeAchievementBar(2));
+        var angles = new List<float>();
+        for (var i = 0; i < 30 && routine.State == Hewgoman.Engine.RoutineState.Running; i++)
+        {
+            game.Game.Step();
+            angles.Add(panel.Transform.LocalRotation);
+        }
+        Assert.NotEqual(Hewgoman.Engine.RoutineState.Running, routine.State);
+        Assert.InRange(angles.Count, 18, 22);
+        Assert.All(angles, a => Assert.InRange(a, -2f, 2f));
+        Assert.Contains(angles, a => a != 0f);
+        Assert.Equal(0f, panel.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void Without_a_task_panel_the_game_runs_with_no_task_set_to_replace()
+    {
+        using var game = Hewgoman.Testing.HeadlessGame.Start(new Hewgoman.Testing.HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        game.StepSeconds(1);
+        game.Restart();
+        game.StepSeconds(3);
+        Assert.DoesNotContain("Task Timer Forcing New Tasks", game.Logs);
+        Assert.Equal(0, Hewgoman.Core.GameEngine.GetInstance()!.m_taskGenerator!.TaskCount);
+    }
 }
