@@ -77,12 +77,13 @@ public sealed partial class GameEngine : Component
             instance = null;
     }
 
-    /// <summary>Input and the drain first, then the time-out.</summary>
+    /// <summary>Input and the drain first, then the time-out, then the countdowns.</summary>
     protected override void Update(in Time time)
     {
         HandleInput();
         if (m_UIGameplayController is not null && m_UIGameplayController.FillAmount <= 0f && handlingInput)
             HandleEnd();
         HideStripeWhenDue();
+        DisplayAchievementTimer();
     }
 }
