@@ -6,8 +6,8 @@ using Hewgoman.Testing;
 namespace Hewgoman.Tests.Tasks;
 
 /// <summary>
-/// The real game on its start panel with a task panel of three rows and its reward templates put on the
-/// controller before the game starts, so the start-up makes or loads the task set on them.
+/// The real game on its start panel with its task panel of three rows and their reward templates; a panel of
+/// test rows is put on the controller only when the scene has none, or when a test limits the reward templates.
 /// </summary>
 internal sealed class TaskGame : IDisposable
 {
@@ -90,8 +90,14 @@ internal sealed class TaskGame : IDisposable
             Game.Step();
     }
 
+    /// <summary>The scene's own task panel when it has rows and every reward template; otherwise a panel of three test rows.</summary>
     private void AttachPanel()
     {
+        if (RewardCharacters is null && Engine.m_taskManager is { m_tasks.Count: > 0 })
+        {
+            AttachGameOverRows();
+            return;
+        }
         var scene = Game.Scene;
         var panel = scene.CreateNode("Test Task Panel", null, ui: true);
         var manager = panel.AddComponent<TaskManager>();

@@ -150,7 +150,7 @@ public class TaskGenerationTests
         game.Game.Step();
         Assert.All(game.Rows.m_tasks, row => Assert.Single(row.m_spawnPoint!.Children, c => !c.IsDestroyed));
         Assert.IsType<Hewgoman.Engine.Rendering.Image>(game.Rows.m_tasks[1].RewardImage);
-        Assert.Equal("+500", game.Rows.m_tasks[1].m_spawnPoint!.Children.Single(c => !c.IsDestroyed).GetComponentInChildren<Hewgoman.Engine.Rendering.Label>()!.Text);
+        Assert.Equal("+500", game.Rows.m_tasks[1].m_spawnPoint!.Children.Single(c => !c.IsDestroyed).GetComponent<QuestReward>()!.RewardValueText!.Text);
     }
 
     private static string TextOf(TaskGame game, int row) => game.Rows.m_tasks[row].m_taskText!.Text;

@@ -80,9 +80,11 @@ public class TaskScreenTests
     {
         using var game = Hewgoman.Testing.HeadlessGame.Start(new Hewgoman.Testing.HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
         game.StepSeconds(1);
-        game.Restart();
+        var engine = Hewgoman.Core.GameEngine.GetInstance()!;
+        engine.m_taskManager = null;
+        engine.m_taskGenerator!.timeRemaining = 0f;
         game.StepSeconds(3);
         Assert.DoesNotContain("Task Timer Forcing New Tasks", game.Logs);
-        Assert.Equal(0, Hewgoman.Core.GameEngine.GetInstance()!.m_taskGenerator!.TaskCount);
+        Assert.Equal(0, engine.m_taskGenerator.TaskCount);
     }
 }
