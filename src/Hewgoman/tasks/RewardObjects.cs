@@ -6,14 +6,19 @@ using Hewgoman.Engine.Rendering;
 namespace Hewgoman.Core;
 
 /// <summary>
-/// Copies of reward objects. A reward with a recipe is built fresh from it; any other is copied node by node
-/// with its pictures and texts, so a reward made in the scene needs no recipe of its own.
+/// Copies of reward objects. A reward with a recipe (given, or registered under its node's name) is built fresh
+/// from it; any other is copied node by node with its pictures and texts, so a reward made in the scene needs no
+/// recipe of its own.
 /// </summary>
 public static class RewardObjects
 {
     /// <summary>A live copy under <paramref name="parent"/>, at its origin and natural size.</summary>
+    /// <param name="recipe">Builds the copy; by default the scene's recipe named after the reward's node, if there is one.</param>
     public static QuestReward Copy(QuestReward reward, Node parent, Template? recipe = null)
     {
+        // A template built from a recipe loads its pictures only through what the recipe adds, so a plain node copy
+        // of it would stand without a picture.
+        recipe ??= reward.Scene.Services.Find<TemplateRegistry>()?.Get(reward.Node.Name);
         QuestReward copy;
         if (recipe?.Instantiate(parent) is { } built && (built.GetComponent<QuestReward>() ?? built.GetComponentInChildren<QuestReward>(true)) is { } made)
             copy = made;

@@ -140,6 +140,28 @@ public class TaskPanelTests
     }
 
     [Fact]
+    public void The_rows_the_task_book_fills_show_their_rewards_pictures()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = ScreenTable.Tasks });
+        var manager = GameEngine.GetInstance()!.m_taskManager!;
+        game.Step(30);
+        var prefs = game.Scene.Services.Get<PrefsManager>();
+        var expected = manager.m_tasks.Select((row, i) => prefs.GetIsCharacterReward(i)
+            ? RosterPictureIds.Stand(row.HewgomanID)
+            : TaskRewardValueMap.ResourceOf(row.taskType) == TaskRewardType.Gold ? "ui/coin" : "ui/wood").ToList();
+        Image Picture(int i) => manager.m_tasks[i].m_spawnPoint!.Children.Single(c => !c.IsDestroyed).GetComponentInChildren<Image>()!;
+
+        Assert.True(game.StepUntil(() => Enumerable.Range(0, 3).All(i => Picture(i).Sprite is not null)), "a reward picture never came");
+        game.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(expected[i], Picture(i).Sprite?.Id);
+            Assert.True(Picture(i).Enabled);
+        }
+        Assert.Contains(expected, id => id.StartsWith("ui/", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_game_over_view_has_three_task_rows_with_their_reward_points_between_the_countdown_and_the_buttons()
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = ScreenTable.GameOver });
