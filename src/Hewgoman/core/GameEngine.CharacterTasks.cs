@@ -9,18 +9,17 @@ namespace Hewgoman.Core;
 /// </summary>
 public sealed partial class GameEngine
 {
-    /// <summary>Task slots the character updates advance; the task book has none to offer yet.</summary>
-    private const int CharacterTaskSlots = 0;
-
     public IEnumerator<Wait> UpdateCommonCharacterTask(int delayFrames, float delay, int value)
     {
         yield return Wait.For(TaskPreWait(delayFrames, delay));
-        for (var i = 0; i < CharacterTaskSlots; i++)
-        {
-            Scene.Log.Info("Reward shown : " + m_isRewardShown.ToString(CultureInfo.InvariantCulture) + " "
-                           + i.ToString(CultureInfo.InvariantCulture));
-            yield return Wait.Until(() => m_isRewardShown);
-        }
+        yield return Wait.For(TaskSlotsRoutine(i => m_taskGenerator!.UpdateUnlockCommonCharacter(i, value), isMap: false,
+            completed: i =>
+            {
+                Scene.Log.Info("Achievment common all unclocked");
+                Scene.Log.Info("Task Completed " + i.ToString(CultureInfo.InvariantCulture));
+            },
+            beforeWait: i => Scene.Log.Info("Reward shown : " + m_isRewardShown.ToString(CultureInfo.InvariantCulture) + " "
+                                            + i.ToString(CultureInfo.InvariantCulture))));
         if (m_shopViewController is not { } shop)
             yield break;
         shop.SortCharacters();
@@ -31,22 +30,25 @@ public sealed partial class GameEngine
         prefsManager?.SetCharacterIndex(shop.ButtonIndex());
     }
 
-    public IEnumerator<Wait> UpdateCommonCharacterTaskAfterSpin() => AfterSpinTask(SpinRarity.Common, clearsRewardShown: false);
+    public IEnumerator<Wait> UpdateCommonCharacterTaskAfterSpin() =>
+        AfterSpinTask(SpinRarity.Common, i => m_taskGenerator!.UpdateUnlockCommonCharacter(i, 1), clearsRewardShown: false);
 
     public IEnumerator<Wait> UpdateRareCharacterTask(int delayFrames, float delay, int value) =>
-        CharacterTaskThenCloseShop(delayFrames, delay, clearsRewardShown: false);
+        CharacterTaskThenCloseShop(delayFrames, delay, i => m_taskGenerator!.UpdateUnlockRareCharacter(i, value), clearsRewardShown: false);
 
-    public IEnumerator<Wait> UpdateRareCharacterTaskAfterSpin() => AfterSpinTask(SpinRarity.Rare, clearsRewardShown: false);
+    public IEnumerator<Wait> UpdateRareCharacterTaskAfterSpin() =>
+        AfterSpinTask(SpinRarity.Rare, i => m_taskGenerator!.UpdateUnlockRareCharacter(i, 1), clearsRewardShown: false);
 
     public IEnumerator<Wait> UpdateEpicCharactersTask(int delayFrames, float delayPopup, int value) =>
-        CharacterTaskThenCloseShop(delayFrames, delayPopup, clearsRewardShown: true);
+        CharacterTaskThenCloseShop(delayFrames, delayPopup, i => m_taskGenerator!.UpdateUnlockEpicCharacter(i, value), clearsRewardShown: true);
 
-    public IEnumerator<Wait> UpdateEpicCharactersTaskAfterSpin() => AfterSpinTask(SpinRarity.Epic, clearsRewardShown: true);
+    public IEnumerator<Wait> UpdateEpicCharactersTaskAfterSpin() =>
+        AfterSpinTask(SpinRarity.Epic, i => m_taskGenerator!.UpdateUnlockEpicCharacter(i, 1), clearsRewardShown: true);
 
-    private IEnumerator<Wait> CharacterTaskThenCloseShop(int delayFrames, float delay, bool clearsRewardShown)
+    private IEnumerator<Wait> CharacterTaskThenCloseShop(int delayFrames, float delay, Func<int, bool> update, bool clearsRewardShown)
     {
         yield return Wait.For(TaskPreWait(delayFrames, delay));
-        yield return Wait.For(CharacterTaskSlotsLoop(clearsRewardShown));
+        yield return Wait.For(TaskSlotsRoutine(update, isMap: false, clearsRewardShown));
         if (m_shopViewController is not { } shop)
             yield break;
         shop.SelectButtonOfHewgoman(shop.CurrentHewgomanID());
@@ -55,9 +57,9 @@ public sealed partial class GameEngine
         CloseShop();
     }
 
-    private IEnumerator<Wait> AfterSpinTask(SpinRarity rarity, bool clearsRewardShown)
+    private IEnumerator<Wait> AfterSpinTask(SpinRarity rarity, Func<int, bool> update, bool clearsRewardShown)
     {
-        yield return Wait.For(CharacterTaskSlotsLoop(clearsRewardShown));
+        yield return Wait.For(TaskSlotsRoutine(update, isMap: false, clearsRewardShown));
         if (m_shopViewController is not { } shop)
             yield break;
         shop.SelectButtonOfHewgoman(shop.CurrentHewgomanID());
@@ -65,16 +67,6 @@ public sealed partial class GameEngine
         shop.ExitSpinPanel(rarity);
         yield return Wait.Seconds(0);
         shop.ScrollToCurrentHewgoman();
-    }
-
-    private IEnumerator<Wait> CharacterTaskSlotsLoop(bool clearsRewardShown)
-    {
-        for (var i = 0; i < CharacterTaskSlots; i++)
-        {
-            if (clearsRewardShown)
-                m_isRewardShown = false;
-            yield return Wait.Until(() => m_isRewardShown);
-        }
     }
 
     private static IEnumerator<Wait> TaskPreWait(int delayFrames, float delay)

@@ -56,8 +56,7 @@ public sealed partial class GameEngine
         var mapWasActive = m_mapViewController is { Node.ActiveInHierarchy: true };
         var exchange = bank.Exchange();
         Counters.ShowExchange(exchange, m_playingSound);
-        GatherGoldTask(exchange.Gold);
-        yield return Wait.For(UpdateCompleteTask(mapWasActive));
+        yield return Wait.For(UpdateGatherGoldTask(exchange.Gold, mapWasActive));
         m_needCashViewController?.RefreshExchange(bank.Wood);
         m_needWoodViewController?.RefreshExchange(bank.Wood);
         m_mapViewController?.SetTextAndColor(bank.Wood, WoodToExchange(bank.Wood));

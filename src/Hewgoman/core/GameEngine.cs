@@ -77,7 +77,7 @@ public sealed partial class GameEngine : Component
             instance = null;
     }
 
-    /// <summary>Input and the drain first, then the time-out.</summary>
+    /// <summary>Input and the drain first, then the time-out, then the countdowns.</summary>
     protected override void Update(in Time time)
     {
         HandleInput();
@@ -85,5 +85,6 @@ public sealed partial class GameEngine : Component
             HandleEnd();
         DisplayDailyRewardsTimer();
         HideStripeWhenDue();
+        DisplayAchievementTimer();
     }
 }

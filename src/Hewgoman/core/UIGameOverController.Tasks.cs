@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hewgoman.Core;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
 
@@ -10,6 +11,20 @@ public partial class UIGameOverController
     public const string CompletedKey = "Completed";
     public static readonly Color CompletedSlotTint = new(180f / 255f, 165f / 255f, 165f / 255f, 1f);
     public static readonly Color CompletedTextTint = new(147f / 255f, 220f / 255f, 67f / 255f, 1f);
+
+    public void SetAchievementInfo(int index, TaskType taskType, int primaryGoal, int secondaryGoal, int currentValue, bool complete)
+    {
+        if (complete)
+        {
+            SetAchievementComplete(index);
+            return;
+        }
+        if (index < 0 || index >= TasksImages.Count || index >= TasksTexts.Count)
+            return;
+        TasksTexts[index].Text = TaskData.GetTaskText(taskType, primaryGoal, secondaryGoal, currentValue, Scene.Services.Find<Localization>());
+        TasksTexts[index].Color = Color.White;
+        TasksImages[index].Color = Color.White;
+    }
 
     public void SetAchievementComplete(int index)
     {

@@ -128,6 +128,7 @@ public static class RunScene
         engine.m_dailyRewardViewController?.Initialize(engine);
         if (runtime.Setup.Autoplay)
             engineNode.AddComponent(new Autoplayer { Engine = engine, HitsPerRun = runtime.Setup.AutoplayHitsPerRun });
+        engine.m_taskGenerator = engineNode.AddComponent(new TaskGenerator { Engine = engine, prefsManager = engine.prefsManager });
         engine.Startup(showStartPanel: runtime.Setup.StartScreen is null);
         PrepareFirstWorld(engine, roster, pictures, art);
         ReminderNoticePopup.Build(scene, assets, engine.BackButton);

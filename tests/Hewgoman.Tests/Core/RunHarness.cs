@@ -11,8 +11,12 @@ internal sealed class RunHarness : IDisposable
     /// <param name="profile">Writes a stored profile (and services backup) that the game then starts on, as after a relaunch.</param>
     /// <param name="frameRate">Frames a second the game is stepped at.</param>
     /// <param name="dataDir">A data folder the test prepared (and deletes); null for a fresh temporary one.</param>
+    /// <param name="liveTasks">
+    /// Keeps the task set the game made; otherwise the slots hold tasks no run advances, so a run pays no task
+    /// rewards and opens no reward popup that the test would have to close.
+    /// </param>
     public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null,
-                      int frameRate = 60, string? dataDir = null)
+                      int frameRate = 60, string? dataDir = null, bool liveTasks = false)
     {
         Game = HeadlessGame.Start(new HeadlessOptions
         {
@@ -28,6 +32,8 @@ internal sealed class RunHarness : IDisposable
             profile(Game);
             Game.Restart();
         }
+        if (!liveTasks)
+            QuietTasks();
         Game.StepSeconds(0.5);
         if (startRun)
             StartRun();
@@ -42,6 +48,28 @@ internal sealed class RunHarness : IDisposable
     public LumberjackController Lumberjack => Engine.m_environment!.lumberJack!;
 
     public PrefsManager Prefs => Game.Scene.Services.Get<PrefsManager>();
+
+    /// <summary>Stores a set made now with a task in every slot that only a new map completes; the start-up loads it.</summary>
+    public void QuietTasks()
+    {
+        if (Engine.m_taskGenerator is not { } tasks)
+            return;
+        Prefs.SetTaskGenerationTime(Game.Clock.Now);
+        Prefs.SetIsTaskGenerated(true);
+        Prefs.SetIsTaskVersion2Generated(true);
+        tasks.isTaskGenerated = true;
+        var slots = tasks.TaskCount;
+        for (var i = 0; i < slots; i++)
+        {
+            Prefs.SetTaskType(i, (int)TaskType.unlockWorld);
+            Prefs.SetTaskPrimaryGoal(i, 0);
+            Prefs.SetTaskSecondaryGoal(i, 0);
+            Prefs.SetTaskProgress(i, 0);
+            Prefs.SetIsTaskCompleted(i, false);
+            Prefs.SetIsCharacterReward(i, false);
+            Prefs.SetTaskRewardIndex(i, 0);
+        }
+    }
 
     /// <summary>Scores points as chops would, without the tree.</summary>
     public void Score(int points)

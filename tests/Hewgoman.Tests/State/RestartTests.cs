@@ -18,9 +18,10 @@ public class RestartTests
         prefs.SetWood(40);
         prefs.setBestResult(77);
         prefs.unlockHewgo(21);
-        prefs.SetTaskProgress(1, 3);
         prefs.SetMapVisitTime(game.Clock.Now);
         game.StepSeconds(2);
+        // Written once the start-up has made its task set and run its forced check, which would overwrite it.
+        prefs.SetTaskProgress(1, 3);
 
         game.Restart();
 

@@ -113,6 +113,8 @@ public class TaskPanelTests
     public void A_copy_of_a_reward_shows_its_amount_and_a_character_copy_gets_its_portrait_once_on_screen()
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = ScreenTable.Tasks });
+        // The start-up fills the rows with the task book's rewards first; the copies are put beside them.
+        game.Step(30);
         var manager = GameEngine.GetInstance()!.m_taskManager!;
         var gold = TaskRewardTemplates.Copy(manager.ResourceQuestRewards[TaskRewardType.Gold], manager.m_tasks[0].m_spawnPoint!)!;
         gold.GetComponent<QuestReward>()!.SetResourceReward(750);
@@ -135,6 +137,28 @@ public class TaskPanelTests
         var again = TaskRewardTemplates.Copy(copy.GetComponent<QuestReward>()!, manager.m_tasks[2].m_spawnPoint!)!;
         Assert.NotSame(copy, again);
         Assert.Equal(character.hewgomanID, again.GetComponent<QuestReward>()!.hewgomanID);
+    }
+
+    [Fact]
+    public void The_rows_the_task_book_fills_show_their_rewards_pictures()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = ScreenTable.Tasks });
+        var manager = GameEngine.GetInstance()!.m_taskManager!;
+        game.Step(30);
+        var prefs = game.Scene.Services.Get<PrefsManager>();
+        var expected = manager.m_tasks.Select((row, i) => prefs.GetIsCharacterReward(i)
+            ? RosterPictureIds.Stand(row.HewgomanID)
+            : TaskRewardValueMap.ResourceOf(row.taskType) == TaskRewardType.Gold ? "ui/coin" : "ui/wood").ToList();
+        Image Picture(int i) => manager.m_tasks[i].m_spawnPoint!.Children.Single(c => !c.IsDestroyed).GetComponentInChildren<Image>()!;
+
+        Assert.True(game.StepUntil(() => Enumerable.Range(0, 3).All(i => Picture(i).Sprite is not null)), "a reward picture never came");
+        game.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(expected[i], Picture(i).Sprite?.Id);
+            Assert.True(Picture(i).Enabled);
+        }
+        Assert.Contains(expected, id => id.StartsWith("ui/", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -189,19 +213,33 @@ public class TaskPanelTests
     public void A_completed_game_over_row_shows_the_tick_in_place_of_its_reward(TaskRewardType kind, bool shown)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { StartScreen = shown ? ScreenTable.GameOver : null });
+        var prefs = game.Scene.Services.Get<PrefsManager>();
+        var character = GameEngine.GetInstance()!.m_taskManager!.AllCharactersRewards[0].hewgomanID;
+        // A stored set whose second slot is completed, with a reward of that kind; the relaunch loads it.
+        prefs.SetTaskGenerationTime(game.Clock.Now);
+        prefs.SetIsTaskGenerated(true);
+        prefs.SetIsTaskVersion2Generated(true);
+        for (var i = 0; i < 3; i++)
+        {
+            prefs.SetTaskType(i, (int)(i == 1 && kind == TaskRewardType.Gold ? TaskType.gatherGold : TaskType.gatherWood));
+            prefs.SetTaskPrimaryGoal(i, 100);
+            prefs.SetTaskSecondaryGoal(i, 0);
+            prefs.SetTaskProgress(i, i == 1 ? 100 : 0);
+            prefs.SetIsTaskCompleted(i, i == 1);
+            prefs.SetIsCharacterReward(i, i == 1 && kind == TaskRewardType.Character);
+            prefs.SetTaskRewardIndex(i, i == 1 && kind == TaskRewardType.Character ? character : 0);
+        }
+        game.Restart();
         var engine = GameEngine.GetInstance()!;
         var view = engine.m_UIGameOverController!;
-        var manager = engine.m_taskManager!;
-        var template = kind == TaskRewardType.Character ? manager.AllCharactersRewards[0] : manager.ResourceQuestRewards[kind];
-        var reward = TaskRewardTemplates.Copy(template, game.Scene.CreateNode("Loose", ui: true))!;
-        view.ReplaceRewardObject(1, reward);
-        view.SetAchievementComplete(1);
         game.Step(30);
         if (!shown)
             engine.m_Controller!.Show(ScreenTable.GameOver);
         game.Step(60);
         Assert.True(view.Node.ActiveInHierarchy);
 
+        var reward = Assert.Single(view.RewardSpawnPoints[1].Children);
+        Assert.Equal(kind == TaskRewardType.Character ? character : 0, reward.GetComponent<QuestReward>()!.hewgomanID);
         var picture = reward.GetComponentInChildren<Image>()!;
         Assert.Equal(UiScreens.CompletedTaskPicture, picture.Sprite?.Id);
         Assert.True(picture.Enabled);
@@ -209,18 +247,24 @@ public class TaskPanelTests
         Assert.Equal("Completed", view.TasksTexts[1].Text);
         Assert.Equal(UIGameOverController.CompletedSlotTint, view.TasksImages[1].Color);
         Assert.Contains(game.Renderer.Commands, c => c.SpriteId == UiScreens.CompletedTaskPicture);
+        Assert.NotEqual("Completed", view.TasksTexts[0].Text);
     }
 
     [Fact]
     public void The_task_countdown_shows_on_the_start_panels_board_and_in_the_task_book()
     {
         using var run = new RunHarness(startRun: false);
-        run.Engine.m_startViewController!.TimerCountdown("00:59:59");
+        var board = run.Game.Find(Board + "/Time")!.GetComponent<Label>()!;
+        var before = TimeSpan.ParseExact(board.Text, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
         run.ClickWhenSettled(Board);
         run.Game.StepSeconds(0.5);
 
-        Assert.Equal("00:59:59", run.Game.Find(Board + "/Time")!.GetComponent<Label>()!.Text);
-        Assert.Equal("00:59:59", run.Game.Find(Popup + "/Frame/Countdown/Time")!.GetComponent<Label>()!.Text);
+        // The board and the book show the same countdown, and it has run down by the time spent opening the book.
+        var after = TimeSpan.ParseExact(board.Text, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(board.Text, run.Game.Find(Popup + "/Frame/Countdown/Time")!.GetComponent<Label>()!.Text);
+        Assert.InRange((before - after).TotalSeconds, 0.5, 2);
+        Assert.InRange(after, TimeSpan.FromHours(23), TimeSpan.FromHours(24));
+        Assert.True(run.Game.Renderer.HasText(board.Text));
         Assert.True(run.Game.Renderer.HasText("New tasks in"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Hewgoman.Core;
@@ -31,14 +32,39 @@ internal sealed class TextAudit
     public TextAudit(string language)
     {
         var source = new ResourceAssetSource(typeof(GameRuntime).Assembly);
-        foreach (var text in TranslationFile.Parse(source.Read(GameTexts.PathOf(language))!, language, new Log()).Values)
+        var table = TranslationFile.Parse(source.Read(GameTexts.PathOf(language))!, language, new Log());
+        foreach (var text in table.Values)
             _texts.Add(new Regex("^" + Regex.Escape(text).Replace(@"\{0}", @"[-+]?[\d\s.,:]+", StringComparison.Ordinal) + "$"));
+        AddTaskSentences(language, table);
         using var roster = JsonDocument.Parse(source.Read("data/roster.json")!);
         foreach (var entry in roster.RootElement.EnumerateArray())
             _names.Add(entry.GetProperty("name").GetString()!);
     }
 
     public List<string> Faults { get; } = [];
+
+    /// <summary>
+    /// A task row's sentence is put together from the table's phrases and its goals: each shape the task book
+    /// builds, with and without the secondary goal and the progress so far, is ours with any numbers in it.
+    /// </summary>
+    private void AddTaskSentences(string language, Dictionary<string, string> table)
+    {
+        const int Primary = 918273645, Secondary = 827364519, Current = 736451928;
+        var phrases = new Localization(new Log());
+        phrases.AddTable(language, table);
+        foreach (var type in Enum.GetValues<TaskType>())
+            foreach (var secondary in new int?[] { Secondary, null })
+                foreach (var current in new int?[] { Current, null })
+                {
+                    var sentence = TaskData.GetTaskText(type, Primary, secondary, current, phrases);
+                    if (sentence.Length == 0)
+                        continue;
+                    var pattern = Regex.Escape(sentence);
+                    foreach (var number in new[] { Primary, Secondary, Current })
+                        pattern = pattern.Replace(number.ToString(CultureInfo.InvariantCulture), @"[-+]?\d+", StringComparison.Ordinal);
+                    _texts.Add(new Regex("^" + pattern + "$"));
+                }
+    }
 
     /// <param name="verbatim">Texts shown as they are in every language, such as file names.</param>
     public void Check(HeadlessGame game, string where, IReadOnlyCollection<string>? verbatim = null)
