@@ -5,7 +5,8 @@ namespace Hewgoman.Core;
 /// <summary>
 /// Plays runs by itself at a steady pace: starts a run from the start panel or the game over, and chops on the side that the
 /// segment coming down next leaves free, staying where it is when both are free. With <see cref="HitsPerRun"/> set, each
-/// run ends on purpose under a branch once that many hits are made, so deaths and restarts get played too.
+/// run ends on purpose under a branch once that many hits are made, so deaths and restarts get played too. A level or
+/// character reward that comes up is looked at for a moment and closed.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -15,8 +16,12 @@ public sealed class Autoplayer : Component
     /// <summary>Seconds on the start panel before the next run starts.</summary>
     public const float StartPause = 1f;
 
+    /// <summary>Seconds a reward screen stays readable before its close button is pressed.</summary>
+    public const float RewardPause = 1.5f;
+
     private float _untilHit;
     private float _onPanel;
+    private float _onReward;
     private bool _awaitingRun;
     private int _hits;
 
@@ -78,6 +83,15 @@ public sealed class Autoplayer : Component
         return onLeft;
     }
 
+    private static Engine.UI.Button? RewardClose(GameEngine engine)
+    {
+        if (engine.m_levelViewController is { } level && level.Node.ActiveInHierarchy)
+            return level.btn_closeButton;
+        if (engine.m_characterReward is { } reward && reward.Node.ActiveInHierarchy)
+            return reward.btn_closeButton;
+        return null;
+    }
+
     /// <summary>After a death the next run starts from the game over, once its buttons are back.</summary>
     private static bool GameOverTakesPresses(GameEngine engine) =>
         engine.deathFlow == DeathFlow.Over && engine.m_UIGameOverController is { } over && over.Node.ActiveInHierarchy
@@ -85,8 +99,22 @@ public sealed class Autoplayer : Component
 
     private void WaitToStart(GameEngine engine, float delta)
     {
+        // A level or character reward on screen is closed as a player would; nothing starts under it.
+        if (RewardClose(engine) is { } close)
+        {
+            _onPanel = 0f;
+            _onReward += delta;
+            if (close.Interactable && FrameTimer.Reached(_onReward, RewardPause))
+            {
+                _onReward = 0f;
+                close.OnClick.Invoke();
+            }
+            return;
+        }
+        _onReward = 0f;
         var panel = engine.m_startViewController?.Node;
-        if (_awaitingRun || panel is null || !(panel.ActiveInHierarchy || GameOverTakesPresses(engine)))
+        // A level reward on its way (or a character reward not yet closed) holds the next run back too.
+        if (_awaitingRun || engine.m_isRewardToDisplay || panel is null || !(panel.ActiveInHierarchy || GameOverTakesPresses(engine)))
         {
             _onPanel = 0f;
             return;

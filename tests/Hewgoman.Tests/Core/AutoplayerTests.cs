@@ -40,6 +40,28 @@ public class AutoplayerTests
     }
 
     [Fact]
+    public void A_level_screen_after_a_run_is_closed_before_the_next_run_and_no_run_starts_under_it()
+    {
+        using var run = new RunHarness(startRun: false, profile: g =>
+            g.Scene.Services.Get<PrefsManager>().SetPlayesPerLevel(1, 4f));
+        run.Engine.Node.AddComponent(new Autoplayer { Engine = run.Engine, HitsPerRun = 10 });
+        var levelShown = false;
+        for (var frame = 0; frame < 60 * 40 && run.Engine.plays < 2; frame++)
+        {
+            run.Game.Step();
+            if (run.Engine.m_levelViewController!.Node.ActiveInHierarchy)
+            {
+                levelShown = true;
+                Assert.False(run.Engine.handlingInput, "a run started under the level screen");
+            }
+        }
+        Assert.True(levelShown);
+        Assert.Equal(2, run.Engine.m_playerLevel);
+        Assert.Equal(2, run.Engine.plays);
+        Assert.False(run.Engine.m_isRewardToDisplay);
+    }
+
+    [Fact]
     public void With_the_same_seed_an_autoplayed_run_repeats_its_tree()
     {
         Assert.Equal(Pattern(5), Pattern(5));
