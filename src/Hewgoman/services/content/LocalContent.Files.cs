@@ -58,7 +58,6 @@ public sealed partial class LocalContent
             Logger.Info("Asset target url: " + asset.TargetUrl);
             Logger.Info("Asset show limit: " + asset.ShowLimit);
         }
-        RemoveOrphans();
     }
 
     /// <summary>The records when the file holds a list of them; null when it holds anything else.</summary>

@@ -20,6 +20,7 @@ public sealed partial class LocalContent
         }
         RemoveLeftovers();
         LoadLocalFiles();
+        RemoveOrphans();
     }
 
     public IReadOnlyList<ContentAsset> Assets => _assets;
