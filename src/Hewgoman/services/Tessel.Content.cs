@@ -45,6 +45,7 @@ public static partial class Tessel
     /// <summary>Builds the content manager from the parsed list and starts bringing the stored assets in line.</summary>
     private static void StartContent(TesselState state, ContentEntry[]? content)
     {
+        state.ContentManager?.Abandon();
         var manager = new ContentManager(content);
         state.ContentManager = manager;
         manager.OnContentDownloaded += () => state.OnContentDownloaded?.Invoke();

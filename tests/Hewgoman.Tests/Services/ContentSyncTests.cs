@@ -161,4 +161,33 @@ public class ContentSyncTests
         Assert.Empty(Directory.GetFiles(game.ContentFolder));
         Assert.Equal("[]", File.ReadAllText(Path.Combine(game.DataDir, TesselSettings.LocalAssetsFileName)));
     }
+
+    [Fact]
+    public void Downloads_of_a_replaced_configuration_neither_count_nor_overwrite_the_new_store()
+    {
+        using var server = new ContentFileServer();
+        server.Put("/a.png", Forest);
+        server.Put("/b.png", Desert);
+        server.Hold("/a.png");
+        server.Put(ContentGame.ConfigPath, ContentGame.Config(new ContentItem("a", "image", "a.png")));
+        server.Put("/debug/config.json", ContentGame.Config(new ContentItem("b", "image", "b.png")));
+        using var game = new ContentGame(server);
+        Assert.True(game.Game.StepUntil(() => server.Requests.Contains("/a.png"), 20));
+
+        Tessel.Initialize(server.BaseUrl + "/debug/config.json", debugMode: true);
+        game.WaitForContent();
+        var late = false;
+        Tessel.DataDownloader.OnDataDownloadCompleted += data => late |= data.DataId == "a";
+        server.Release("/a.png");
+        Assert.True(game.Game.StepUntil(() => late, 20));
+        game.Game.Step(5);
+
+        Assert.Single(game.ContentDownloads);
+        Assert.Equal(Desert, game.Bytes("b"));
+        Assert.False(Tessel.GetAsset("a", out _));
+        var store = File.ReadAllText(Path.Combine(game.DataDir, TesselSettings.LocalAssetsFileName));
+        Assert.Contains("\"id\":\"b\"", store);
+        Assert.DoesNotContain("\"id\":\"a\"", store);
+        Assert.Equal(["b.asset"], Directory.GetFiles(game.ContentFolder).Select(Path.GetFileName));
+    }
 }

@@ -36,6 +36,15 @@ public sealed class ContentDownloader
         downloader.Download(entry.Name, Tessel.GetUrlFromFilePath(entry.FilePath), ContentSettings.MaxFileBytes);
     }
 
+    /// <summary>Stops listening; the requests still in flight end unheard.</summary>
+    public void Abandon()
+    {
+        _downloadingContent.Clear();
+        if (_listening is not null)
+            _listening.OnDataDownloadCompleted -= OnDataDownloaded;
+        _listening = null;
+    }
+
     public static ContentAsset CreateContentAsset(ContentEntry entry, byte[]? bytes) =>
         new(entry.Name, entry.Type, entry.FilePath, bytes, entry.FileTimestamp, entry.MetaTimestamp, entry.Url,
             entry.Limit, entry.ValidTo);

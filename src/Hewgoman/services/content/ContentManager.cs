@@ -71,6 +71,17 @@ public sealed class ContentManager
             _downloader.DownloadAsset(entry);
     }
 
+    /// <summary>
+    /// Used when a new configuration replaces this manager: its downloads still in flight are neither stored nor
+    /// counted, so they cannot overwrite the new manager's store file, and its completion never comes.
+    /// </summary>
+    public void Abandon()
+    {
+        _downloader.OnAssetDownloadCompleted -= OnAssetDownloadCompleted;
+        _downloader.Abandon();
+        _assetsToDownloadCount = 0;
+    }
+
     public bool GetAsset(string id, out ContentAsset asset) => _localContent.GetAsset(id, out asset);
 
     public ContentAsset[] GetAllAssets() => _localContent.GetAllAssets();
