@@ -1,6 +1,6 @@
 using System.Text;
-using tessel;
 using Hewgoman.Testing;
+using tessel;
 using tessel.Content;
 using tessel.Utils;
 
