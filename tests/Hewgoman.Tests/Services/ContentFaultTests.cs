@@ -59,6 +59,28 @@ public class ContentFaultTests
         Assert.Equal(Old, game.Bytes("small"));
     }
 
+    [Fact]
+    public void A_list_longer_than_the_limit_is_cut_with_a_log_line()
+    {
+        using var server = new ContentFileServer();
+        var items = new ContentItem[ContentSettings.MaxEntries + 3];
+        for (var i = 0; i < items.Length; i++)
+        {
+            server.Put($"/p{i}.png", [(byte)i]);
+            items[i] = new ContentItem($"p{i}", "image", $"p{i}.png");
+        }
+        server.Put(ContentGame.ConfigPath, ContentGame.Config(items));
+        using var game = new ContentGame(server);
+
+        game.WaitForContent();
+
+        Assert.Single(game.ContentDownloads);
+        Assert.Contains($"<color=white>tessel</color>: Skipped 3 content entries after the first {ContentSettings.MaxEntries}", game.Game.Logs);
+        Assert.Equal(ContentSettings.MaxEntries, server.Requests.Count(r => r.EndsWith(".png", StringComparison.Ordinal)));
+        Assert.Equal(new[] { (byte)(ContentSettings.MaxEntries - 1) }, game.Bytes($"p{ContentSettings.MaxEntries - 1}"));
+        Assert.False(Tessel.GetAsset($"p{ContentSettings.MaxEntries}", out _));
+    }
+
     [Theory]
     [InlineData("../x")]
     [InlineData("/etc/passwd")]

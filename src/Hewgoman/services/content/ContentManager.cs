@@ -43,7 +43,9 @@ public sealed class ContentManager
             return;
         }
         var toDownload = new List<ContentEntry>();
-        foreach (var entry in _content)
+        if (_content.Length > ContentSettings.MaxEntries)
+            Logger.Error(string.Format("Skipped {0} content entries after the first {1}", _content.Length - ContentSettings.MaxEntries, ContentSettings.MaxEntries));
+        foreach (var entry in _content.Take(ContentSettings.MaxEntries))
         {
             if (!IsUsable(entry))
                 continue;

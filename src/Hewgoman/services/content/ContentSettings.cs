@@ -13,7 +13,13 @@ public static class ContentSettings
     public const string TempSuffix = ".tmp";
 
     /// <summary>The largest content file accepted, downloaded or read back; promotion pictures are far smaller.</summary>
-    public const long MaxFileBytes = 8L * 1024 * 1024;
+    public const long MaxFileBytes = 2L * 1024 * 1024;
+
+    /// <summary>
+    /// Entries of the content list looked at; later ones are skipped. With <see cref="MaxFileBytes"/> it bounds the
+    /// memory the assets, all held at once, can take, whatever the list says.
+    /// </summary>
+    public const int MaxEntries = 32;
 
     /// <summary>The largest store file read; it holds only descriptions, a few hundred bytes per asset.</summary>
     public const long MaxStoreBytes = 1L * 1024 * 1024;
