@@ -38,7 +38,7 @@ public class ContentFaultTests
         // The old version stays older than the list's, so the next start tries again.
         game.Restart();
         game.WaitForContent();
-        Assert.Equal(2, server.Requests.Count(r => r == "/a.png") - 1);
+        Assert.Equal(3, server.Requests.Count(r => r == "/a.png"));
     }
 
     [Fact]
