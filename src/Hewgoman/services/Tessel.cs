@@ -59,6 +59,7 @@ public static partial class Tessel
     public static void Initialize(string appKey, bool debugMode)
     {
         DebugMode = debugMode;
+        State.DebugConfigUrl = debugMode ? appKey : null;
         ConfigurationDownloader.OnDownloadConfigCompleted -= OnDownloadConfigCompleted;
         ConfigurationDownloader.OnDownloadConfigCompleted += OnDownloadConfigCompleted;
         if (debugMode)
@@ -86,6 +87,7 @@ public static partial class Tessel
         {
             state.Configuration = parsed;
             state.AdsNetworksSystem = new AdsNetworksSystem(parsed.AdsNetworks);
+            StartContent(state, parsed.Content);
             Logger.Info("successfully initialized");
             state.Initialized = true;
         }

@@ -39,6 +39,9 @@ public sealed class TesselContext
 
     public HttpFetcher? Http { get; }
 
+    /// <summary>The persistent data folder that holds the content store; null keeps content in memory only.</summary>
+    public string? DataDir { get; init; }
+
     /// <summary>Base address of the configuration server, its query and any user information included; null when there is none.</summary>
     public Uri? ConfigServer { get; }
 

@@ -14,6 +14,12 @@ public static class TesselSettings
     public const string InterstitialDelayKey = "interstitial_delay";
     public const string InterstitialDelayKeyLocationTemplate = "interstitial_{0}_delay";
     public const string InterstitialFirstBootKey = "interstitial_first_boot";
+    /// <summary>Appended to the test content server's base address (debug mode); {0} is the file path.</summary>
+    public const string TestServerPathTemplate = "/{0}";
+
+    /// <summary>Appended to the production content server's base address, the configuration server's; {0} is the file path.</summary>
+    public const string ProductionServerPathTemplate = "/{0}";
+
     public const string LocalAssetsFileName = "TesselData.dat";
     public const string GDPRShownPrefsKey = "_gdpr_shown_";
 

@@ -1,5 +1,6 @@
 using tessel.AdsNetworks;
 using tessel.Config;
+using tessel.Content;
 
 namespace tessel;
 
@@ -11,8 +12,14 @@ internal sealed class TesselState
     public bool Initialized { get; set; }
     public bool DebugMode { get; set; }
     public TesselDataDownloader? DataDownloader { get; set; }
+    public ContentManager? ContentManager { get; set; }
+
+    /// <summary>The configuration address given in debug mode; its server serves the test content.</summary>
+    public string? DebugConfigUrl { get; set; }
 
     public Action<bool>? OnInitializationCompleted { get; set; }
+
+    public Action? OnContentDownloaded { get; set; }
 
     public Action<DownloadConfigResult>? OnDownloadConfigCompleted { get; set; }
 }
