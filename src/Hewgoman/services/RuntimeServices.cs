@@ -16,7 +16,7 @@ public sealed class RuntimeServices
     {
         var scene = runtime.Scene;
         var setup = runtime.Setup;
-        Tessel = new TesselContext(scene, runtime.Store, runtime.Http, setup.ConfigServer);
+        Tessel = new TesselContext(scene, runtime.Store, runtime.Http, ConfigServerSetting.Resolve(setup.ConfigServer, setup.DataDir, setup.Log));
         AdsMode = HouseAdModes.Parse(setup.Ads, setup.Log);
         var assets = runtime.Assets;
         var mode = AdsMode;

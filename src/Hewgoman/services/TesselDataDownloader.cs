@@ -24,7 +24,7 @@ public sealed class TesselDataDownloader : Component
             OnDataDownloadCompleted(new DownloadedData(dataId, null, false));
             yield break;
         }
-        var request = http.GetBytes(url, maxBodyBytes: maxBytes);
+        var request = http.GetBytes(url, TesselSettings.DownloadTimeout, maxBodyBytes: maxBytes);
         yield return Wait.For(request);
         if (request.Status != HttpRequestStatus.Succeeded)
         {
