@@ -11,8 +11,9 @@ internal sealed class RunHarness : IDisposable
     /// <param name="profile">Writes a stored profile (and services backup) that the game then starts on, as after a relaunch.</param>
     /// <param name="frameRate">Frames a second the game is stepped at.</param>
     /// <param name="dataDir">A data folder the test prepared (and deletes); null for a fresh temporary one.</param>
+    /// <param name="configServer">A configuration server; the harness steps until the services layer has its answer.</param>
     public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null,
-                      int frameRate = 60, string? dataDir = null)
+                      int frameRate = 60, string? dataDir = null, string? configServer = null)
     {
         Game = HeadlessGame.Start(new HeadlessOptions
         {
@@ -22,7 +23,10 @@ internal sealed class RunHarness : IDisposable
             Ads = ads,
             FrameRate = frameRate,
             DataDir = dataDir,
+            ConfigServer = configServer,
         });
+        if (configServer is not null)
+            Hewgoman.Tests.Services.LiveServer.StepUntilConfigured(Game);
         if (profile is not null)
         {
             profile(Game);
