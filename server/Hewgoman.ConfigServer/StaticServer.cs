@@ -169,6 +169,8 @@ public sealed class StaticServer : IAsyncDisposable
         var half = body.Length / 2;
         await response.Body.WriteAsync(body.AsMemory(0, half)).ConfigureAwait(false);
         await response.Body.FlushAsync().ConfigureAwait(false);
+        // A reset right behind the data can make the client drop what it has not read yet, headers included.
+        await Task.Delay(250).ConfigureAwait(false);
         context.Abort();
         return half;
     }
