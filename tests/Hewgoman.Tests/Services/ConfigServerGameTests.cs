@@ -149,6 +149,54 @@ public class ConfigServerGameTests
         }
     }
 
+    [Fact]
+    public void Hostile_values_from_the_server_start_the_game_and_a_run_plays_to_its_game_over()
+    {
+        var document = """
+        {
+          "app_id": "hewgoman",
+          "config_ts": "-9223372036854775808", "adn_ts": "0", "cdn_ts": "9223372036854775807", "meta_ts": "9223372036854775807",
+          "networks": [
+            { "network_id": "1", "type_id": "1", "network_iid": "house", "type_iid": "interstitial", "weight": "-5" },
+            { "network_id": "2", "type_id": "1", "network_iid": "nobody", "type_iid": "interstitial", "weight": "0" },
+            { "network_id": "1", "type_id": "2", "network_iid": "house", "type_iid": "video", "weight": "1e308" },
+            { "network_id": "3", "type_id": "9", "network_iid": "house", "type_iid": "hologram", "weight": "1" }
+          ],
+          "content": [
+            { "name": "odd", "type": "Movie", "file": "x", "validto": "-9223372036854775808", "limit": "-1", "filets": "9223372036854775807" }
+          ],
+          "meta": [
+            { "key": "ContinueLimit", "value": "-1" },
+            { "key": "InfiniteContinue", "value": "yes" },
+            { "key": "interstitial_first_boot", "value": "-100" },
+            { "key": "interstitial_delay", "value": "-30" },
+            { "key": "show_type", "value": "2" },
+            { "key": "house", "value": "-3" },
+            { "key": "nobody", "value": "99999999999" }
+          ]
+        }
+        """;
+        var root = LiveServer.RootWith(document);
+        try
+        {
+            using var server = LiveServer.Start(root);
+            using var run = new RunHarness(configServer: server.BaseUrl);
+            Assert.True(Tessel.Initialized);
+            Assert.Equal(-1, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
+            run.Score(3);
+            run.DieToGameOver();
+            Assert.Equal(0, run.Engine.m_lostLives);
+            Assert.Equal(1, run.Engine.plays);
+            Assert.Contains(run.Game.Logs, l => l.StartsWith(Prefix + "GetMetadataValue converting error: ", StringComparison.Ordinal));
+            run.Game.StepSeconds(2);
+            Assert.True(run.Game.Find("Views/GameOver")!.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     private static void PlayThreeContinuesThenGameOver(RunHarness run)
     {
         run.Score(4);
