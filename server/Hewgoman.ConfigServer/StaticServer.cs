@@ -82,8 +82,9 @@ public sealed class StaticServer : IAsyncDisposable
             switch (_options.Fault)
             {
                 case FaultMode.Hang:
+                    // Its one line comes now: the request never ends on its own.
                     _log($"{request.Method} {LogPath(target)} hanging");
-                    await Task.Delay(Timeout.Infinite, aborted.Token).ConfigureAwait(false);
+                    await HangAsync(context, aborted.Token).ConfigureAwait(false);
                     return;
                 case FaultMode.Slow:
                     await Task.Delay(_options.SlowDelay, aborted.Token).ConfigureAwait(false);
@@ -98,6 +99,18 @@ public sealed class StaticServer : IAsyncDisposable
             return;
         }
         _log($"{request.Method} {LogPath(target)} {response.StatusCode} {sent.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    private static async Task HangAsync(HttpContext context, CancellationToken token)
+    {
+        try
+        {
+            await Task.Delay(Timeout.Infinite, token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            context.Abort();
+        }
     }
 
     /// <summary>Writes the answer; the number of body bytes sent.</summary>
