@@ -80,7 +80,8 @@ public class ConfigServerGameTests
         Assert.Equal(continueLimit, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
         Assert.Contains(game.Logs, l => l.StartsWith(logLine, StringComparison.Ordinal));
         Assert.Equal(backupReplaced, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey) != backup);
-        Assert.True(longestFrame < TimeSpan.FromMilliseconds(250), $"a frame took {longestFrame.TotalMilliseconds} ms");
+        // A frame that waited on the network would last the whole answer (1.5 s slow, 10 s hanging); a busy machine stays far below.
+        Assert.True(longestFrame < TimeSpan.FromSeconds(1), $"a frame took {longestFrame.TotalMilliseconds} ms");
         if (fault == FaultMode.Hang)
             Assert.InRange(wall.Elapsed.TotalSeconds, 9.5, 14);
         game.StepSeconds(0.5);
