@@ -11,5 +11,6 @@ return args.Length == 0 ? EngineBench.Run(args) : args[0] switch
     "run" => RunBench.Run(args[1..]),
     "level" => LevelBench.Run(),
     "startup" => StartupBench.Run(),
+    "startup-hang" => StartupHangBench.Run(),
     _ => EngineBench.Run(args),
 };

@@ -16,7 +16,10 @@ public sealed class RuntimeServices
     {
         var scene = runtime.Scene;
         var setup = runtime.Setup;
-        Tessel = new TesselContext(scene, runtime.Store, runtime.Http, setup.ConfigServer) { DataDir = setup.DataDir };
+        Tessel = new TesselContext(scene, runtime.Store, runtime.Http, ConfigServerSetting.Resolve(setup.ConfigServer, setup.DataDir, setup.Log))
+        {
+            DataDir = setup.DataDir,
+        };
         AdsMode = HouseAdModes.Parse(setup.Ads, setup.Log);
         var assets = runtime.Assets;
         var mode = AdsMode;

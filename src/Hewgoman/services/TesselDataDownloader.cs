@@ -7,8 +7,6 @@ namespace tessel;
 /// <summary>The services layer's one fetcher; every listener sees every completion and picks its own by tag.</summary>
 public sealed class TesselDataDownloader : Component
 {
-    /// <summary>A request with no complete answer by then fails, so no listener waits for ever.</summary>
-    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
     public event Action<DownloadedData> OnDataDownloadCompleted = static _ => { };
 
@@ -27,7 +25,7 @@ public sealed class TesselDataDownloader : Component
             OnDataDownloadCompleted(new DownloadedData(dataId, null, false));
             yield break;
         }
-        var request = http.GetBytes(url, RequestTimeout, maxBodyBytes: maxBytes);
+        var request = http.GetBytes(url, TesselSettings.DownloadTimeout, maxBodyBytes: maxBytes);
         yield return Wait.For(request);
         if (request.Status != HttpRequestStatus.Succeeded)
         {

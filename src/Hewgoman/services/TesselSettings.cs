@@ -29,6 +29,12 @@ public static class TesselSettings
     /// </summary>
     public const long MaxConfigBytes = 1L << 20;
 
+    /// <summary>
+    /// How long any one download of the layer may take before it counts as failed, so a server that never
+    /// answers sends the start-up to the backup in bounded time.
+    /// </summary>
+    public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(10);
+
     /// <summary>The tag of configuration downloads.</summary>
     public const string ConfigDataId = "_tessel_config";
 }

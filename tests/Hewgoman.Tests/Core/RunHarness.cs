@@ -15,8 +15,9 @@ internal sealed class RunHarness : IDisposable
     /// Keeps the task set the game made; otherwise the slots hold tasks no run advances, so a run pays no task
     /// rewards and opens no reward popup that the test would have to close.
     /// </param>
+    /// <param name="configServer">A configuration server; the harness steps until the services layer has its answer.</param>
     public RunHarness(bool startRun = true, int seed = 1, string ads = "instant", Action<HeadlessGame>? profile = null,
-                      int frameRate = 60, string? dataDir = null, bool liveTasks = false)
+                      int frameRate = 60, string? dataDir = null, bool liveTasks = false, string? configServer = null)
     {
         Game = HeadlessGame.Start(new HeadlessOptions
         {
@@ -26,7 +27,10 @@ internal sealed class RunHarness : IDisposable
             Ads = ads,
             FrameRate = frameRate,
             DataDir = dataDir,
+            ConfigServer = configServer,
         });
+        if (configServer is not null)
+            Hewgoman.Tests.Services.LiveServer.StepUntilConfigured(Game);
         if (profile is not null)
         {
             profile(Game);

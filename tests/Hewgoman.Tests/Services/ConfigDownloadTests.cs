@@ -62,18 +62,73 @@ public class ConfigDownloadTests
         Assert.True(new FileInfo(game.Runtime.Store.Path).Length < TesselSettings.MaxConfigBytes);
     }
 
-    [Fact]
-    public void A_network_weight_that_is_not_a_number_rejects_the_document_although_it_is_kept_as_backup()
+    [Theory]
+    [InlineData("heavy")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void A_network_weight_that_is_not_a_finite_number_rejects_the_document_and_the_last_good_backup_stays(string weight)
     {
-        var document = ServicesGame.Document([("1", "2", "house", "video", "heavy")], [("ContinueLimit", "6")]);
+        var document = ServicesGame.Document([("1", "2", "house", "video", weight)], [("ContinueLimit", "6")]);
         using var server = new ConfigServer("/app/config.json", document);
         using var game = HeadlessGame.Start();
+        LiveServer.StepUntilConfigured(game);
+        var backup = ServicesGame.Config(("ContinueLimit", "9"));
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, backup);
         Assert.False(Initialize(game, server.BaseUrl + "/app/config.json"));
         Assert.False(Tessel.Initialized);
         Assert.Equal(2, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
-        Assert.Equal(document, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
-        Assert.Contains(game.Logs, l => l.Contains("ads network parser error: ", StringComparison.Ordinal));
+        Assert.Equal(backup, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+        Assert.Single(game.Logs, l => l.StartsWith("<color=white>tessel</color>: ads network parser error: ", StringComparison.Ordinal));
+        Assert.Contains("<color=white>tessel</color>: configuration document does not parse; the stored backup is kept", game.Logs);
         Assert.Contains("<color=white>tessel</color>: couldn't parse configuration json object!", game.Logs);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("[{\"app_id\": \"hewgoman\"}]")]
+    [InlineData("5")]
+    [InlineData("\"text\"")]
+    [InlineData("true")]
+    [InlineData("{\"config_ts\": 5}")]
+    public void A_document_whose_root_is_not_a_configuration_object_is_unreadable_and_never_becomes_the_backup(string text)
+    {
+        using var game = HeadlessGame.Start();
+        game.Step();
+        var backup = ServicesGame.Config(("ContinueLimit", "9"));
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, backup);
+        Assert.False(ConfigurationDownloader.LoadJson(text, out var record, doBackup: true));
+        Assert.Null(record);
+        Assert.Equal(backup, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+        Assert.Contains(game.Logs, l => l.StartsWith("<color=white>tessel</color>: ", StringComparison.Ordinal) && l.Contains("JSON", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("x", "2", "3", "4")]
+    [InlineData("1", "99999999999999999999", "3", "4")]
+    [InlineData("1", "2", "1.5", "4")]
+    public void A_bad_timestamp_rejects_the_document_and_the_last_good_backup_stays(string config, string adn, string cdn, string meta)
+    {
+        using var game = HeadlessGame.Start();
+        game.Step();
+        var backup = ServicesGame.Config(("ContinueLimit", "9"));
+        game.Runtime.Store.SetString(TesselSettings.ConfigPrefsKey, backup);
+        var text = ServicesGame.Config(("ContinueLimit", "6")).Replace("\"config_ts\":\"1\",\"adn_ts\":\"2\",\"cdn_ts\":\"3\",\"meta_ts\":\"4\"",
+            $"\"config_ts\":\"{config}\",\"adn_ts\":\"{adn}\",\"cdn_ts\":\"{cdn}\",\"meta_ts\":\"{meta}\"", StringComparison.Ordinal);
+        Assert.True(ConfigurationDownloader.LoadJson(text, out var record, doBackup: true));
+        Assert.False(ConfigurationParser.Parse(record!, out _));
+        Assert.Equal(backup, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey));
+        Assert.Contains(game.Logs, l => l.StartsWith("<color=white>tessel</color>: timestamps parser error: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Timestamps_past_2038_read_whole()
+    {
+        var json = new ConfigurationJson { ConfigTs = "1766534400000", AdnTs = "4102444800", CdnTs = "0", MetaTs = "-1" };
+        Assert.True(ConfigurationParser.Parse(json, out var configuration));
+        Assert.Equal((1766534400000L, 4102444800L, 0L, -1L),
+                     (configuration.ConfigurationTimestamp, configuration.AdsNetworksTimestamp, configuration.ContentTimestamp, configuration.MetadataTimestamp));
     }
 
     [Fact]

@@ -74,11 +74,14 @@ public static class ConfigurationDownloader
         }
         if (configJson is null)
         {
-            Logger.Error("configuration document is empty");
+            Logger.Error("configuration document is not a JSON object");
             return false;
         }
-        if (doBackup)
+        // A document that reads but does not parse would leave the next offline start on defaults: the last good copy stays.
+        if (doBackup && ConfigurationParser.Parses(configJson))
             ConfigurationBackup.SubmitConfig(json);
+        else if (doBackup)
+            Logger.Error("configuration document does not parse; the stored backup is kept");
         return true;
     }
 
@@ -90,6 +93,7 @@ public static class ConfigurationDownloader
         }
         catch (DecoderFallbackException)
         {
+            Logger.Error("configuration document is not UTF-8 text");
             return "";
         }
     }

@@ -8,7 +8,12 @@ public static class ConfigurationParser
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static bool Parse(ConfigurationJson json, out Configuration configuration)
+    public static bool Parse(ConfigurationJson json, out Configuration configuration) => Parse(json, out configuration, report: true);
+
+    /// <summary>Whether the document parses, without logging its faults (they are logged when it is parsed for use).</summary>
+    public static bool Parses(ConfigurationJson json) => Parse(json, out _, report: false);
+
+    private static bool Parse(ConfigurationJson json, out Configuration configuration, bool report)
     {
         configuration = new Configuration { ApplicationKey = json.AppId ?? "" };
         try
@@ -20,15 +25,16 @@ public static class ConfigurationParser
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Logger.Error(string.Format("timestamps parser error: {0}", e.Message));
+            if (report)
+                Logger.Error(string.Format("timestamps parser error: {0}", e.Message));
             return false;
         }
 
-        if (!ParseNetworks(json.Networks ?? [], out var networks))
+        if (!ParseNetworks(json.Networks ?? [], out var networks, report))
             return false;
         configuration.AdsNetworks = networks;
         if (json.Content is not null)
-            configuration.Content = Array.ConvertAll(json.Content, ParseContent);
+            configuration.Content = Array.ConvertAll(json.Content, c => ParseContent(c, report));
 
         var metadata = new List<MetadataEntry>();
         foreach (var meta in json.Meta ?? [])
@@ -45,7 +51,7 @@ public static class ConfigurationParser
         _ => ContentType.Unknown,
     };
 
-    private static bool ParseNetworks(NetworkJson[] entries, out AdsNetworkInfo[] networks)
+    private static bool ParseNetworks(NetworkJson[] entries, out AdsNetworkInfo[] networks, bool report)
     {
         networks = new AdsNetworkInfo[entries.Length];
         try
@@ -53,19 +59,24 @@ public static class ConfigurationParser
             for (var i = 0; i < entries.Length; i++)
             {
                 var n = entries[i];
+                var weight = Convert.ToDouble(n.Weight, Invariant);
+                // "NaN" and "Infinity" read as numbers, yet no weighted draw can use them.
+                if (!double.IsFinite(weight))
+                    throw new FormatException($"the weight '{n.Weight}' is not a finite number");
                 networks[i] = new AdsNetworkInfo(Convert.ToInt32(n.NetworkId, Invariant), Convert.ToInt32(n.TypeId, Invariant),
-                                                 n.NetworkIid ?? "", n.TypeIid ?? "", Convert.ToDouble(n.Weight, Invariant));
+                                                 n.NetworkIid ?? "", n.TypeIid ?? "", weight);
             }
             return true;
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Logger.Error(string.Format("ads network parser error: {0}", e.Message));
+            if (report)
+                Logger.Error(string.Format("ads network parser error: {0}", e.Message));
             return false;
         }
     }
 
-    private static ContentEntry ParseContent(ContentJson c)
+    private static ContentEntry ParseContent(ContentJson c, bool report)
     {
         long validTo = 0, metaTs = 0, fileTs = 0;
         var limit = 0;
@@ -82,7 +93,8 @@ public static class ConfigurationParser
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Logger.Error("content parse error: " + e.Message);
+            if (report)
+                Logger.Error("content parse error: " + e.Message);
         }
         return new ContentEntry(c.Name ?? "", ParseContentType(c.Type), c.File ?? "", validTo, limit, c.Url ?? "", metaTs, fileTs);
     }
