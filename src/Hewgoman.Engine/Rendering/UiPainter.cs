@@ -61,6 +61,73 @@ internal sealed class UiPainter
         }
     }
 
+    /// <summary>
+    /// Adds the screen rectangles this canvas paints with opaque pixels at full alpha to <paramref name="covers"/>
+    /// (the largest ones, as many as it holds): the parts of a picture whose host marked them opaque, on an image drawn
+    /// whole, upright and unfaded, cut to the masks it sits under.
+    /// </summary>
+    public void CollectCovers(Node canvasRoot, in ViewportInfo viewport, Rect[] covers, ref int count)
+    {
+        var all = new Rect(0f, 0f, viewport.Width, viewport.Height);
+        CollectCovers(canvasRoot, Matrix3x2.CreateScale(UiGeometry.CanvasScale(viewport)), all, covers, ref count);
+    }
+
+    private static void CollectCovers(Node node, Matrix3x2 parent, Rect clip, Rect[] covers, ref int count)
+    {
+        if (!node.ActiveInHierarchy || node.Rect is null)
+            return;
+        var m = node.Transform.LocalMatrix * parent;
+        if (node.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: < 1f })
+            return; // everything under a fading group lets the old pixels through
+        var rect = node.Rect.LocalRect;
+        if (node.GetComponent<RectMask>() is { Enabled: true })
+            clip = clip.Intersect(UiGeometry.Corners(rect, m).Bounds);
+        if (!(clip.Width > 0f && clip.Height > 0f))
+            return;
+        if (node.GetComponent<Image>() is { Enabled: true } image && OpaquePart(image, rect, m) is { } part)
+            AddCover(part.Intersect(clip), covers, ref count);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectCovers(children[i], m, clip, covers, ref count);
+    }
+
+    /// <summary>Where the image paints opaque pixels over everything under it, as the painter draws it; null when nowhere.</summary>
+    private static Rect? OpaquePart(Image image, Rect rect, in Matrix3x2 m)
+    {
+        if (image.Sprite is not { OpaqueArea: { } area } sprite || image.Color.A < 1f
+            || (image.FillMethod != FillMethod.None && image.FillAmount < 1f))
+            return null;
+        if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            rect = Fit(rect, sprite.Width / sprite.Height);
+        var q = UiGeometry.Corners(rect, m);
+        const float Slack = 0.01f;
+        if (MathF.Abs(q.TopLeft.X - q.BottomLeft.X) > Slack || MathF.Abs(q.TopRight.X - q.BottomRight.X) > Slack
+            || MathF.Abs(q.TopLeft.Y - q.TopRight.Y) > Slack || MathF.Abs(q.BottomLeft.Y - q.BottomRight.Y) > Slack)
+            return null; // turned: its opaque part is no upright rectangle
+        var across = q.TopRight - q.TopLeft;
+        var down = q.BottomLeft - q.TopLeft;
+        var a = q.TopLeft + area.U0 * across + area.V0 * down;
+        var b = q.TopLeft + area.U1 * across + area.V1 * down;
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static void AddCover(Rect cover, Rect[] covers, ref int count)
+    {
+        if (!(cover.Width >= 1f && cover.Height >= 1f))
+            return;
+        if (count < covers.Length)
+        {
+            covers[count++] = cover;
+            return;
+        }
+        var smallest = 0;
+        for (var i = 1; i < count; i++)
+            if (covers[i].Width * covers[i].Height < covers[smallest].Width * covers[smallest].Height)
+                smallest = i;
+        if (cover.Width * cover.Height > covers[smallest].Width * covers[smallest].Height)
+            covers[smallest] = cover;
+    }
+
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
 
     private void DrawLabel(Label label, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer, in ViewportInfo viewport)
