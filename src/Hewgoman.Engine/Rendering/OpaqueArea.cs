@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
-using Hewgoman.Engine.Rendering;
 
-namespace Hewgoman.Desktop;
+namespace Hewgoman.Engine.Rendering;
 
 /// <summary>
 /// The largest rectangle around a picture's middle in which every pixel has full alpha (a framed panel's inside), so
