@@ -5,4 +5,7 @@ public readonly record struct RasterResult(SvgPicture Picture, float Scale, Pixe
 {
     /// <summary>No pixel lets anything under the picture show through.</summary>
     public bool Opaque { get; init; }
+
+    /// <summary>The part of the picture with full alpha a texel in from its edges, when there is one worth having.</summary>
+    public Hewgoman.Engine.Rendering.UvRect? OpaqueArea { get; init; }
 }

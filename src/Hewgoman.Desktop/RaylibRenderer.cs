@@ -173,6 +173,7 @@ public sealed partial class RaylibRenderer(SvgPictureFactory pictures, FontSet f
         }
         id = texture.Id;
         sprite.Opaque = picture.Opaque; // lets the scene skip what this picture hides, from the next frame on
+        sprite.OpaqueArea = picture.OpaqueArea;
         return true;
     }
 

@@ -28,6 +28,9 @@ public sealed class SvgPicture(string id, SKSvg svg, float width, float height)
     /// <summary>The last texture has full alpha everywhere.</summary>
     public bool Opaque { get; internal set; }
 
+    /// <summary>The part of the last texture that hides whatever it is drawn over, if any (0..1, v down).</summary>
+    public Hewgoman.Engine.Rendering.UvRect? OpaqueArea { get; internal set; }
+
     /// <summary>Set when rasterising failed, so a broken picture is not retried every frame.</summary>
     internal bool Failed { get; set; }
 }

@@ -65,6 +65,8 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         if (sprite.HostData is not SvgPicture picture)
             return;
         sprite.HostData = null;
+        sprite.Opaque = false;
+        sprite.OpaqueArea = null;
         lock (picture.Gate)
         {
             picture.Released = true;
@@ -163,6 +165,7 @@ public sealed class SvgPictureFactory(Log log) : IPictureFactory, IDisposable
         picture.Texture = texture;
         picture.TextureScale = r.Scale;
         picture.Opaque = r.Opaque;
+        picture.OpaqueArea = r.OpaqueArea;
     }
 
     /// <summary>Loads the SVG and drawing libraries on a worker, so the first real picture does not pay for it.</summary>

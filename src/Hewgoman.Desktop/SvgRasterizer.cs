@@ -1,4 +1,5 @@
 using Hewgoman.Engine;
+using Hewgoman.Engine.Rendering;
 using SkiaSharp;
 
 namespace Hewgoman.Desktop;
@@ -39,7 +40,8 @@ public static class SvgRasterizer
                 }
             }
             var opaque = StraightAlpha.Unpremultiply(pixels.Span);
-            return new RasterResult(picture, scale, pixels, w, h) { Opaque = opaque };
+            var area = opaque ? new UvRect(1f / w, 1f / h, 1f - 1f / w, 1f - 1f / h) : OpaqueArea.Find(pixels.Span, w, h);
+            return new RasterResult(picture, scale, pixels, w, h) { Opaque = opaque, OpaqueArea = area };
         }
         catch (Exception e)
         {

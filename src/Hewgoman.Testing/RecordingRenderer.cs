@@ -31,7 +31,7 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void DrawSprite(Sprite sprite, in Quad corners, in UvRect uv, Color tint) =>
-        _commands.Add(new DrawCommand(DrawKind.Sprite, sprite.Id, corners.Bounds, tint, null, _clipDepth));
+        _commands.Add(new DrawCommand(DrawKind.Sprite, sprite.Id, corners.Bounds, tint, null, _clipDepth, Uv: uv));
 
     public void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
     {

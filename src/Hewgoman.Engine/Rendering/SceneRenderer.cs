@@ -11,6 +11,9 @@ public sealed class SceneRenderer
     private readonly List<WorldItem> _world = new(256);
     private readonly List<(Canvas Canvas, int Seq)> _canvases = new(8);
     private readonly UiPainter _ui = new();
+
+    /// <summary>The place in the painting order of the camera's colour and the world: before every canvas over them.</summary>
+    private const int UnderCanvases = -1;
     private int _seq;
 
     private record struct WorldItem(SpriteRenderer Renderer, Matrix3x2 World, int Seq);
@@ -55,15 +58,23 @@ public sealed class SceneRenderer
         _canvases.Sort(CanvasOrder);
 
         renderer.BeginFrame(viewport);
+        var first = 0;
+        while (first < _canvases.Count && _canvases[first].Canvas.SortOrder < 0)
+            first++;
+        // The world and the canvases over it are left out wherever a canvas painted later paints opaque pixels.
+        _ui.BeginCovers();
+        for (var c = first; c < _canvases.Count; c++)
+            _ui.CollectCovers(_canvases[c].Canvas.Node, viewport);
         if (Camera is not null && !WorldCoversViewport(viewport, Camera))
-            renderer.DrawRectangle(Quad.FromRect(new Rect(0, 0, viewport.Width, viewport.Height)), Camera.Background);
-        var i = 0;
-        for (; i < _canvases.Count && _canvases[i].Canvas.SortOrder < 0; i++)
+            _ui.Covers.Draw(renderer, null, Quad.FromRect(new Rect(0, 0, viewport.Width, viewport.Height)), UvRect.Full,
+                            Camera.Background, UnderCanvases);
+        for (var i = 0; i < first; i++)
             _ui.Paint(_canvases[i].Canvas.Node, renderer, viewport);
         if (Camera is not null)
             DrawWorld(renderer, viewport, Camera);
-        for (; i < _canvases.Count; i++)
-            _ui.Paint(_canvases[i].Canvas.Node, renderer, viewport);
+        _ui.RestartOrder();
+        for (var i = first; i < _canvases.Count; i++)
+            _ui.Paint(_canvases[i].Canvas.Node, renderer, viewport, cut: true);
         renderer.EndFrame();
     }
 
@@ -96,7 +107,7 @@ public sealed class SceneRenderer
         {
             var r = item.Renderer;
             var uv = new UvRect(r.FlipX ? 1f : 0f, r.FlipY ? 1f : 0f, r.FlipX ? 0f : 1f, r.FlipY ? 0f : 1f);
-            renderer.DrawSprite(r.Sprite!, QuadOf(item, toPixels), uv, r.Color);
+            _ui.Covers.Draw(renderer, r.Sprite!, QuadOf(item, toPixels), uv, r.Color, UnderCanvases);
         }
     }
 

@@ -11,15 +11,23 @@ internal sealed class UiPainter
     private readonly Vector2[] _fanUv = new Vector2[RadialSegments + 2];
     private readonly Stack<Rect> _clips = new(8);
     private TextLine[] _fitLines = new TextLine[16];
+    private int _order;
+
+    /// <summary>What the canvases painted after the world hide; see <see cref="CollectCovers"/>.</summary>
+    public Covers Covers { get; } = new();
 
     /// <summary>The font's widths, to shrink texts that would overflow their boxes; null draws every text at its own size.</summary>
     public IFontMetrics? Metrics { get; set; }
 
-    public void Paint(Node canvasRoot, IRenderer renderer, in ViewportInfo viewport)
+    /// <param name="cut">Leave out what the covers painted later in the order hide (the canvas's covers were collected).</param>
+    public void Paint(Node canvasRoot, IRenderer renderer, in ViewportInfo viewport, bool cut = false)
     {
         _clips.Clear();
+        _cutting = cut;
         Draw(canvasRoot, Matrix3x2.CreateScale(UiGeometry.CanvasScale(viewport)), 1f, renderer, viewport);
     }
+
+    private bool _cutting;
 
     private void Draw(Node node, Matrix3x2 parent, float alpha, IRenderer renderer, in ViewportInfo viewport)
     {
@@ -30,6 +38,7 @@ internal sealed class UiPainter
             alpha *= group.Alpha;
         if (alpha <= 0f)
             return;
+        var order = _cutting ? _order++ : int.MaxValue;
         var rect = node.Rect.LocalRect;
         var masked = node.GetComponent<RectMask>() is { Enabled: true };
         if (masked)
@@ -45,7 +54,7 @@ internal sealed class UiPainter
         if (_clips.Count == 0 || Overlaps(UiGeometry.Corners(rect, m).Bounds, _clips.Peek()))
         {
             if (node.GetComponent<Image>() is { Enabled: true } image)
-                DrawImage(image, rect, m, alpha, renderer);
+                DrawImage(image, rect, m, alpha, renderer, order);
             if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
                 DrawLabel(label, rect, m, alpha, renderer, viewport);
         }
@@ -59,6 +68,69 @@ internal sealed class UiPainter
             _clips.Pop();
             renderer.PopClip();
         }
+    }
+
+    /// <summary>
+    /// Adds the screen rectangles this canvas paints with opaque pixels at full alpha to <see cref="Covers"/>: the parts
+    /// of pictures whose host marked them opaque, on images drawn whole, upright and unfaded, cut to the masks they sit
+    /// under. Counts the painting order as <see cref="Paint"/> does, so canvases are collected in the order they are painted.
+    /// </summary>
+    public void CollectCovers(Node canvasRoot, in ViewportInfo viewport)
+    {
+        var all = new Rect(0f, 0f, viewport.Width, viewport.Height);
+        CollectCovers(canvasRoot, Matrix3x2.CreateScale(UiGeometry.CanvasScale(viewport)), 1f, all);
+    }
+
+    /// <summary>Starts a frame's covers and painting order; what the frame paints with <c>cut</c> counts from here.</summary>
+    public void BeginCovers()
+    {
+        Covers.Clear();
+        _order = 0;
+    }
+
+    /// <summary>Starts the painting order again, for painting the canvases whose covers were collected.</summary>
+    public void RestartOrder() => _order = 0;
+
+    private void CollectCovers(Node node, Matrix3x2 parent, float alpha, Rect clip)
+    {
+        // Walked exactly as Draw walks, so each node gets the same place in the order.
+        if (!node.ActiveInHierarchy || node.Rect is null)
+            return;
+        var m = node.Transform.LocalMatrix * parent;
+        if (node.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            alpha *= group.Alpha;
+        if (alpha <= 0f)
+            return;
+        var order = _order++;
+        var rect = node.Rect.LocalRect;
+        if (node.GetComponent<RectMask>() is { Enabled: true })
+            clip = clip.Intersect(UiGeometry.Corners(rect, m).Bounds);
+        if (alpha >= 1f && clip.Width > 0f && clip.Height > 0f && node.GetComponent<Image>() is { Enabled: true } image
+            && OpaquePart(image, rect, m) is { } part)
+            Covers.Add(part.Intersect(clip), order);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectCovers(children[i], m, alpha, clip);
+    }
+
+    /// <summary>Where the image paints opaque pixels over everything under it, as the painter draws it; null when nowhere.</summary>
+    private static Rect? OpaquePart(Image image, Rect rect, in Matrix3x2 m)
+    {
+        if (image.Sprite is not { OpaqueArea: { } area } sprite || image.Color.A < 1f
+            || (image.FillMethod != FillMethod.None && image.FillAmount < 1f))
+            return null;
+        if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            rect = Fit(rect, sprite.Width / sprite.Height);
+        var q = UiGeometry.Corners(rect, m);
+        const float Slack = 0.01f;
+        if (MathF.Abs(q.TopLeft.X - q.BottomLeft.X) > Slack || MathF.Abs(q.TopRight.X - q.BottomRight.X) > Slack
+            || MathF.Abs(q.TopLeft.Y - q.TopRight.Y) > Slack || MathF.Abs(q.BottomLeft.Y - q.BottomRight.Y) > Slack)
+            return null; // turned: its opaque part is no upright rectangle
+        var across = q.TopRight - q.TopLeft;
+        var down = q.BottomLeft - q.TopLeft;
+        var a = q.TopLeft + area.U0 * across + area.V0 * down;
+        var b = q.TopLeft + area.U1 * across + area.V1 * down;
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
@@ -93,7 +165,7 @@ internal sealed class UiPainter
         return label.FittedSize;
     }
 
-    private void DrawImage(Image image, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer)
+    private void DrawImage(Image image, Rect rect, in Matrix3x2 m, float alpha, IRenderer renderer, int order)
     {
         var color = image.Color.WithAlpha(image.Color.A * alpha);
         if (color.A <= 0f)
@@ -142,10 +214,7 @@ internal sealed class UiPainter
         var quad = UiGeometry.Corners(rect, m);
         if (image.HiddenUnder is { } over && HidesWhole(over, image, quad, m, alpha))
             return;
-        if (sprite is null)
-            renderer.DrawRectangle(quad, color);
-        else
-            renderer.DrawSprite(sprite, quad, uv, color);
+        Covers.Draw(renderer, sprite, quad, uv, color, order);
     }
 
     /// <summary>
