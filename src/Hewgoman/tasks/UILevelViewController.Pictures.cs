@@ -19,32 +19,10 @@ public partial class UILevelViewController
     {
         m_giftOpen = null;
         m_giftClosed = null;
-        foreach (var reference in new[] { GiftClosedReference, GiftOpenReference })
-        {
-            if (reference?.Handle is not { } handle)
-                continue;
-            reference.Handle = null;
-            reference.Store.Release(handle);
-        }
+        GiftReveal.Release(GiftClosedReference, GiftOpenReference);
     }
 
-    /// <summary>
-    /// The details fade through their canvas group rather than going inactive: the close button inside them is an
-    /// element of the screen, and the screen's show waits for every one of its elements to come to rest.
-    /// </summary>
-    private void ShowDetails(bool shown)
-    {
-        if (m_characterDetails is null)
-            return;
-        if (m_characterDetails.GetComponent<CanvasGroup>() is not { } group)
-        {
-            m_characterDetails.SetActive(shown);
-            return;
-        }
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
-    }
+    private void ShowDetails(bool shown) => GiftReveal.ShowDetails(this, shown);
 
     private void ShowGift(bool closed, bool shown = true)
     {
@@ -58,12 +36,5 @@ public partial class UILevelViewController
     }
 
     /// <summary>The gift's current picture; the fallback colour while it is missing.</summary>
-    private void PaintGift()
-    {
-        if (m_gift is null)
-            return;
-        var sprite = _giftIsOpen ? m_giftOpen : m_giftClosed;
-        m_gift.Sprite = sprite;
-        m_gift.Color = sprite is null ? GiftFallback : Color.White;
-    }
+    private void PaintGift() => GiftReveal.PaintGift(this, _giftIsOpen ? m_giftOpen : m_giftClosed, GiftFallback);
 }

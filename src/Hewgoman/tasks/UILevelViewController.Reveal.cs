@@ -30,11 +30,7 @@ public partial class UILevelViewController
     /// <summary>Real seconds the reveal waits for the gift pictures at most.</summary>
     public const double PictureWait = 5.0;
 
-    /// <summary>Canvas units per world unit (the camera shows 19.2 world units over the 1920-unit canvas height).</summary>
-    private const float CanvasUnitsPerWorldUnit = 100f;
-
     private static readonly Vector3 RayStretched = new(1f, 50f, 1f);
-    private static readonly Color TransparentWhite = new(1f, 1f, 1f, 0f);
 
     private readonly List<Routine> _routines = [];
     private bool _giftIsOpen;
@@ -44,31 +40,17 @@ public partial class UILevelViewController
     public bool IsRevealing { get; private set; }
 
     /// <summary>The prize details are on screen.</summary>
-    public bool DetailsShown =>
-        m_characterDetails is { ActiveInHierarchy: true } details && details.GetComponent<CanvasGroup>() is not { Alpha: <= 0f };
+    public bool DetailsShown => GiftReveal.DetailsShown(this);
 
     protected override void OnEnable()
     {
         StopReveal();
         ShowDetails(false);
-        if (m_characterName is not null)
-            m_characterName.Transform.LocalScale = Vector3.Zero;
         if (m_shield is not null)
             m_shield.Transform.LocalScale = Vector3.One;
-        if (btn_closeButton is { } close)
-        {
-            close.Transform.LocalScale = Vector3.Zero;
-            close.Interactable = false;
-            _closeImage = close.GetComponent<Image>();
-            if (_closeImage is not null)
-                _closeImage.Color = TransparentWhite;
-        }
+        _closeImage = GiftReveal.Reset(this);
         ShowGift(closed: true);
-        m_whiteBackground?.Node.SetActive(false);
-        foreach (var ray in m_rays)
-            ray.Transform.LocalScale = Vector3.Zero;
-        if (m_canvas is not null)
-            m_canvas.Alpha = 0f;
+        GiftReveal.HideGlow(this);
         IsRevealing = true;
         Run(LoadGiftThenReveal());
     }
@@ -86,15 +68,7 @@ public partial class UILevelViewController
         ReleaseGiftPictures();
     }
 
-    protected override void Update(in Time time)
-    {
-        if (shakeTimeRemaining <= 0f || m_gift?.Node.Rect is not { } rect)
-            return;
-        shakeTimeRemaining -= time.Delta;
-        var scale = shakePower * CanvasUnitsPerWorldUnit;
-        rect.AnchoredPosition += new Vector2(Scene.Random.Range(-0.25f, 0.25f) * scale, Scene.Random.Range(-0.25f, 0.25f) * scale);
-        shakePower = MathF.Max(0f, shakePower - shakeFadeTime * time.Delta);
-    }
+    protected override void Update(in Time time) => GiftReveal.Shake(this, time.Delta);
 
     /// <summary>The reveal waits for the gift pictures, but not for ever: a slow store gets the fallback colour until they arrive.</summary>
     private IEnumerator<Wait> LoadGiftThenReveal()
@@ -112,16 +86,12 @@ public partial class UILevelViewController
     }
 
     /// <summary>Takes the picture now if it is in, else when it arrives, as long as the screen still holds that load.</summary>
-    private void Use(AssetHandle<Sprite>? handle, AssetReference? reference, Action<Sprite?> take)
-    {
-        handle?.OnCompleted(h =>
+    private void Use(AssetHandle<Sprite>? handle, AssetReference? reference, Action<Sprite?> take) =>
+        GiftReveal.WhenLoaded(handle, reference, sprite =>
         {
-            if (reference?.Handle != h)
-                return;
-            take(h.Asset);
+            take(sprite);
             PaintGift();
         });
-    }
 
     private void Run(IEnumerator<Wait> routine) => _routines.Add(StartRoutine(routine));
 
@@ -130,19 +100,8 @@ public partial class UILevelViewController
         foreach (var routine in _routines)
             routine.Stop();
         _routines.Clear();
-        if (m_gift is not null)
-            Scene.Tweens.Kill(m_gift.Transform);
-        if (m_whiteBackground is not null)
-            Scene.Tweens.Kill(m_whiteBackground.Transform);
-        foreach (var ray in m_rays)
-            Scene.Tweens.Kill(ray.Transform);
-        if (m_canvas is not null)
-            Scene.Tweens.Kill(m_canvas);
+        GiftReveal.KillTweens(this);
         if (m_shield is not null)
             Scene.Tweens.Kill(m_shield.Transform);
-        if (m_characterName is not null)
-            Scene.Tweens.Kill(m_characterName.Transform);
-        if (btn_closeButton is not null)
-            Scene.Tweens.Kill(btn_closeButton.Transform);
     }
 }

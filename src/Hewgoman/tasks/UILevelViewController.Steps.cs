@@ -8,82 +8,31 @@ namespace Hewgoman.UI.ViewController;
 /// <summary>The level screen's steps, each a routine of its own, side by side from the moment the gift pictures are in.</summary>
 public partial class UILevelViewController
 {
-    private IEnumerator<Wait> Gift()
-    {
-        yield return Wait.Seconds(GiftDelay);
-        if (m_gift?.Node.Rect is not { } rect)
-            yield break;
-        var rest = rect.AnchoredPosition;
-        shakePower = ShakePower;
-        shakeFadeTime = ShakePower / ShakeLength;
-        shakeTimeRemaining = ShakeLength;
-        while (shakeTimeRemaining > 0f)
-            yield return Wait.NextFrame;
-        rect.AnchoredPosition = rest;
-        var gift = m_gift.Transform;
-        yield return Wait.For(gift.TweenScale(new Vector3(1.5f, 1f, 1f), PulseTime).SetEase(Ease.Linear));
-        yield return Wait.For(gift.TweenScale(Vector3.One, PulseTime).SetEase(Ease.Linear));
-        ShowGift(closed: false);
-    }
+    private IEnumerator<Wait> Gift() =>
+        GiftReveal.ShakeAndPulse(this, GiftDelay, ShakeLength, ShakePower, PulseTime, () => ShowGift(closed: false));
 
-    private IEnumerator<Wait> WhiteBackground()
-    {
-        yield return Wait.Seconds(BackgroundDelay);
-        if (m_whiteBackground is null)
-            yield break;
-        var circle = m_whiteBackground.Transform;
-        m_whiteBackground.Node.SetActive(true);
-        circle.LocalScale = Scale(0.7f);
-        yield return Wait.For(circle.TweenScale(Scale(1f), BackgroundDuration));
-        yield return Wait.For(circle.TweenScale(Scale(0.7f), BackgroundDuration));
-        yield return Wait.For(circle.TweenScale(Scale(1f), BackgroundDuration / 1.5f));
-        yield return Wait.For(circle.TweenScale(Scale(1.2f), BackgroundDuration));
-        yield return Wait.For(circle.TweenScale(Scale(1f), BackgroundDuration));
-        yield return Wait.For(circle.TweenScale(Scale(1.2f), BackgroundDuration / 1.5f));
-        circle.LocalScale = Scale(1f);
-        circle.TweenScale(Scale(0.85f), BackgroundDuration).SetLoops(-1, LoopType.Yoyo);
-    }
+    private IEnumerator<Wait> WhiteBackground() => GiftReveal.ThrobCircle(this, BackgroundDelay, BackgroundDuration);
 
-    private IEnumerator<Wait> Rays()
+    private IEnumerator<Wait> Rays() => GiftReveal.StretchRays(this, RaysDelay, RayStretched, RayDuration, Overlay);
+
+    /// <summary>The overlay fades in, the prize takes the gift's place behind it, and it fades out again.</summary>
+    private IEnumerator<Wait> Overlay()
     {
-        yield return Wait.Seconds(RaysDelay);
-        foreach (var ray in m_rays)
-            yield return Wait.For(ray.Transform.TweenScale(RayStretched, RayDuration));
-        if (m_canvas is { } overlay)
-            yield return Wait.For(overlay.TweenAlpha(1f, (1f - overlay.Alpha) * FadeTime).SetEase(Ease.Linear));
+        if (GiftReveal.FadeOverlay(this, 1f, alpha => (1f - alpha) * FadeTime) is { } fadeIn)
+            yield return Wait.For(fadeIn);
         m_gift?.Node.SetActive(false);
         ShowGift(closed: true, shown: false);
-        if (m_whiteBackground is not null)
-        {
-            Scene.Tweens.Kill(m_whiteBackground.Transform);
-            m_whiteBackground.Node.SetActive(false);
-            m_whiteBackground.Transform.LocalScale = Scale(0.4f);
-        }
-        foreach (var ray in m_rays)
-        {
-            Scene.Tweens.Kill(ray.Transform);
-            ray.Transform.LocalScale = Vector3.Zero;
-        }
-        if (_closeImage is not null)
-            _closeImage.Color = Color.White;
+        GiftReveal.ClearGlow(this, _closeImage);
         ShowDetails(true);
         yield return Wait.Seconds(FadePause);
-        if (m_canvas is { } cover)
-            yield return Wait.For(cover.TweenAlpha(0f, cover.Alpha * FadeTime).SetEase(Ease.Linear));
+        if (GiftReveal.FadeOverlay(this, 0f, alpha => alpha * FadeTime) is { } fadeOut)
+            yield return Wait.For(fadeOut);
         Run(PrizeDetails());
-        if (btn_closeButton is not null)
-            btn_closeButton.Interactable = true;
+        GiftReveal.Finish(this);
         IsRevealing = false;
     }
 
-    private IEnumerator<Wait> TurnRays()
-    {
-        while (grp_rays is { } rays)
-        {
-            yield return Wait.Seconds(RayTurnEvery);
-            rays.Transform.LocalRotation += RayTurn;
-        }
-    }
+    private IEnumerator<Wait> TurnRays() => GiftReveal.TurnRays(this, RayTurnEvery, RayTurn);
 
     private IEnumerator<Wait> PrizeDetails()
     {

@@ -8,7 +8,7 @@ using Hewgoman.Engine.UI;
 namespace Hewgoman.UI.ViewController;
 
 /// <summary>Controller of the player-level popup: the new level's character and the level counting up on its shield.</summary>
-public partial class UILevelViewController : UIViewControllerBase
+public partial class UILevelViewController : UIViewControllerBase, IGiftScreen
 {
     public Image? m_whiteBackground { get; set; }
     public List<Image> m_rays { get; } = [];
