@@ -25,11 +25,7 @@ public partial class UICharacterReward
     public const float DetailsTime = 0.2f;
     public const float DetailsPause = 1f;
 
-    /// <summary>Canvas units per world unit (the camera shows 19.2 world units over the 1920-unit canvas height).</summary>
-    private const float CanvasUnitsPerWorldUnit = 100f;
-
     private static readonly Vector3 RayGrown = new(1f, 50f, 1f);
-    private static readonly Color TransparentWhite = new(1f, 1f, 1f, 0f);
 
     private bool _isAchievment;
     private bool _revealPending;
@@ -49,22 +45,9 @@ public partial class UICharacterReward
         _isAchievment = isAchievment;
         StopReveal();
         ShowDetails(false);
-        if (m_characterName is not null)
-            m_characterName.Transform.LocalScale = Vector3.Zero;
-        if (btn_closeButton is { } close)
-        {
-            close.Transform.LocalScale = Vector3.Zero;
-            close.Interactable = false;
-            _closeImage = close.GetComponent<Image>();
-            if (_closeImage is not null)
-                _closeImage.Color = TransparentWhite;
-        }
+        _closeImage = GiftReveal.Reset(this);
         ShowGift(closed: true);
-        m_whiteBackground?.Node.SetActive(false);
-        foreach (var ray in m_rays)
-            ray.Transform.LocalScale = Vector3.Zero;
-        if (m_canvas is not null)
-            m_canvas.Alpha = 0f;
+        GiftReveal.HideGlow(this);
         IsRevealing = true;
         // Shown with another popup still leaving, the popup's object comes on a few frames later; so does the reveal.
         if (Node.ActiveInHierarchy)
@@ -94,16 +77,7 @@ public partial class UICharacterReward
         ReleaseGiftSprites();
     }
 
-    protected override void Update(in Time time)
-    {
-        if (shakeTimeRemaining <= 0f || m_gift is null)
-            return;
-        shakeTimeRemaining -= time.Delta;
-        var scale = shakePower * CanvasUnitsPerWorldUnit;
-        var rect = m_gift.Node.Rect!;
-        rect.AnchoredPosition += new Vector2(Scene.Random.Range(-0.25f, 0.25f) * scale, Scene.Random.Range(-0.25f, 0.25f) * scale);
-        shakePower = MoveTowards(shakePower, 0f, shakeFadeTime * time.Delta);
-    }
+    protected override void Update(in Time time) => GiftReveal.Shake(this, time.Delta);
 
     private void StartReveal()
     {
@@ -121,23 +95,7 @@ public partial class UICharacterReward
         foreach (var routine in _routines)
             routine.Stop();
         _routines.Clear();
-        KillTweens();
+        GiftReveal.KillTweens(this);
         _revealPending = false;
-    }
-
-    private void KillTweens()
-    {
-        if (m_gift is not null)
-            Scene.Tweens.Kill(m_gift.Transform);
-        if (m_whiteBackground is not null)
-            Scene.Tweens.Kill(m_whiteBackground.Transform);
-        foreach (var ray in m_rays)
-            Scene.Tweens.Kill(ray.Transform);
-        if (m_canvas is not null)
-            Scene.Tweens.Kill(m_canvas);
-        if (m_characterName is not null)
-            Scene.Tweens.Kill(m_characterName.Transform);
-        if (btn_closeButton is not null)
-            Scene.Tweens.Kill(btn_closeButton.Transform);
     }
 }

@@ -27,11 +27,7 @@ public partial class UICharacterReward
     {
         if (reference is null || reference.Handle is not null)
             return;
-        reference.LoadAsync().OnCompleted(h =>
-        {
-            if (reference.Handle == h)
-                use(h.Asset);
-        });
+        GiftReveal.WhenLoaded(reference.LoadAsync(), reference, use);
     }
 
     private void ReleaseGiftSprites()
@@ -41,36 +37,13 @@ public partial class UICharacterReward
         m_completedTask = null;
         if (m_gift is not null)
             m_gift.Sprite = null;
-        foreach (var reference in new[] { GiftClosedReference, GiftOpenReference, CompletedTaskReference })
-        {
-            if (reference?.Handle is not { } handle)
-                continue;
-            reference.Handle = null;
-            reference.Store.Release(handle);
-        }
+        GiftReveal.Release(GiftClosedReference, GiftOpenReference, CompletedTaskReference);
     }
 
-    /// <summary>
-    /// The details fade out through their canvas group rather than going inactive: the close button inside them is an
-    /// element of the screen, and the screen's show waits for every one of its elements to come to rest.
-    /// </summary>
-    private void ShowDetails(bool shown)
-    {
-        if (m_characterDetails is null)
-            return;
-        if (m_characterDetails.GetComponent<CanvasGroup>() is not { } group)
-        {
-            m_characterDetails.SetActive(shown);
-            return;
-        }
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
-    }
+    private void ShowDetails(bool shown) => GiftReveal.ShowDetails(this, shown);
 
     /// <summary>The prize details are on screen.</summary>
-    public bool DetailsShown =>
-        m_characterDetails is { ActiveInHierarchy: true } details && details.GetComponent<CanvasGroup>() is not { Alpha: <= 0f };
+    public bool DetailsShown => GiftReveal.DetailsShown(this);
 
     private void ShowGift(bool closed)
     {
@@ -83,12 +56,5 @@ public partial class UICharacterReward
     }
 
     /// <summary>The gift's current sprite, whichever load arrives when.</summary>
-    private void PaintGift()
-    {
-        if (m_gift is null)
-            return;
-        var sprite = _giftIsOpen ? m_giftOpen : m_giftClosed;
-        m_gift.Sprite = sprite;
-        m_gift.Color = sprite is null ? GiftFallback : Color.White;
-    }
+    private void PaintGift() => GiftReveal.PaintGift(this, _giftIsOpen ? m_giftOpen : m_giftClosed, GiftFallback);
 }
