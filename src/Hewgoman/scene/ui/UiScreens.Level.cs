@@ -20,57 +20,9 @@ internal sealed partial class UiScreens
     private void Level(Node master)
     {
         var (screen, level) = Screen<UILevelViewController>(master, ScreenTable.Level);
-        var dim = UiKit.Fill(screen.Node, "Dim");
-        dim.AddComponent<Image>().Color = RewardBackdrop;
-        Element(dim);
-        var stage = UiKit.Box(screen.Node, "Stage", UiKit.Middle, Vector2.Zero, new Vector2(1080f, 1600f));
-        UiMotion.Pop(Element(stage));
-
-        var rays = UiKit.Box(stage, "Rays", UiKit.Middle, GlowCentre, new Vector2(10f));
-        for (var i = 0; i < 3; i++)
-        {
-            var ray = ShownImage(UiKit.Box(rays, "Ray" + i.ToString(CultureInfo.InvariantCulture), UiKit.Middle, Vector2.Zero, RaySize),
-                                 "reward/ray", UiKit.Gold);
-            ray.RaycastTarget = false;
-            ray.Transform.LocalRotation = i * 60f;
-            ray.Transform.LocalScale = Vector3.Zero;
-            level.m_rays.Add(ray);
-        }
-        level.grp_rays = rays;
-        var circle = ShownImage(UiKit.Box(stage, "WhiteCircle", UiKit.Middle, GlowCentre, new Vector2(760f)), "reward/white_circle", Color.White);
-        circle.RaycastTarget = false;
-        circle.Node.SetActive(false);
-        level.m_whiteBackground = circle;
-        var gift = UiKit.Box(stage, "Gift", UiKit.Middle, GlowCentre, new Vector2(420f)).AddComponent<Image>();
-        gift.PreserveAspect = true;
-        gift.RaycastTarget = false;
-        gift.Node.SetActive(false);
-        level.m_gift = gift;
-
-        Localize(UiKit.Text(stage, "Title", "", 96f, UiKit.Top, new Vector2(0f, -110f), new Vector2(760f, 140f)), "LevelUp");
-        for (var i = 0; i < 4; i++)
-        {
-            var x = (i < 2 ? -1f : 1f) * (i % 2 == 0 ? 440f : 470f);
-            var star = kit.Icon(stage, "Star" + i.ToString(CultureInfo.InvariantCulture), "ui/star", UiKit.Top,
-                                new Vector2(x, i % 2 == 0 ? -80f : -170f), i % 2 == 0 ? 90f : 60f);
-            UiMotion.Pulse(Element(star.Node));
-        }
-
+        var stage = GiftStage(screen, level, "LevelUp");
         LevelDetails(screen, stage, level);
-
-        var overlay = UiKit.Fill(screen.Node, "Overlay");
-        var white = overlay.AddComponent<Image>();
-        white.Color = Color.White;
-        white.RaycastTarget = false;
-        var group = overlay.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        level.m_canvas = group;
-
-        if (master.Scene.Services.Find<Engine.Assets.AssetStore>() is not { } assets)
-            return;
-        level.GiftClosedReference = new AssetReference(assets, master.Scene.MainThread, "reward/gift_closed");
-        level.GiftOpenReference = new AssetReference(assets, master.Scene.MainThread, "reward/gift_open");
+        GiftOverlay(master, screen, level, "Overlay");
     }
 
     /// <summary>The shield with the level, the "Level n" line, the character, its name, the line under it and the close button.</summary>
