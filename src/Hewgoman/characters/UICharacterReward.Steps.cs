@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hewgoman.Engine;
-using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.UI.ViewController;
 

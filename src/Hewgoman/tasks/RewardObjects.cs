@@ -61,30 +61,9 @@ public static class RewardObjects
             to.SizeDelta = from.SizeDelta;
         }
         if (source.GetComponent<Image>() is { } image)
-        {
-            var picture = node.AddComponent<Image>();
-            picture.Sprite = image.Sprite;
-            picture.Color = image.Color;
-            picture.FillMethod = image.FillMethod;
-            picture.FillOrigin = image.FillOrigin;
-            picture.FillClockwise = image.FillClockwise;
-            picture.PreserveAspect = image.PreserveAspect;
-            picture.RaycastTarget = image.RaycastTarget;
-            picture.FillAmount = image.FillAmount;
-        }
+            node.AddComponent(CopyImage(image));
         if (source.GetComponent<Label>() is { } label)
-        {
-            var text = node.AddComponent<Label>();
-            text.Text = label.Text;
-            text.FontSize = label.FontSize;
-            text.Alignment = label.Alignment;
-            text.Wrap = label.Wrap;
-            text.Color = label.Color;
-            text.OutlineColor = label.OutlineColor;
-            text.OutlineWidth = label.OutlineWidth;
-            text.RaycastTarget = label.RaycastTarget;
-            labels[label] = text;
-        }
+            labels[label] = node.AddComponent(CopyLabel(label));
         foreach (var child in source.Children)
         {
             if (!child.IsDestroyed)
@@ -92,4 +71,28 @@ public static class RewardObjects
         }
         return node;
     }
+
+    private static Image CopyImage(Image image) => new()
+    {
+        Sprite = image.Sprite,
+        Color = image.Color,
+        PreserveAspect = image.PreserveAspect,
+        RaycastTarget = image.RaycastTarget,
+        FillMethod = image.FillMethod,
+        FillOrigin = image.FillOrigin,
+        FillClockwise = image.FillClockwise,
+        FillAmount = image.FillAmount,
+    };
+
+    private static Label CopyLabel(Label label) => new()
+    {
+        Text = label.Text,
+        FontSize = label.FontSize,
+        Alignment = label.Alignment,
+        Wrap = label.Wrap,
+        RaycastTarget = label.RaycastTarget,
+        Color = label.Color,
+        OutlineColor = label.OutlineColor,
+        OutlineWidth = label.OutlineWidth,
+    };
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewgoman.Core;
 using Hewgoman.Engine;
-using Hewgoman.Engine.Rendering;
 
 namespace Hewgoman.UI.ViewController;
 
