@@ -91,14 +91,15 @@ public sealed class AdsNetworkMediation(Scene scene, AssetStore? assets, LocalAd
     {
         Logger.Info("AdsNetworkMediation SDK initialized");
         Settings.OnFinishedSdkInitialization?.Invoke();
-        PreloadInterstitial();
-        PreloadRewardedVideos();
+        // Listening before the first loads: a local load that takes no time answers within the call.
         var sdk = _sdk!;
         sdk.Loaded += OnLoaded;
         sdk.LoadFailed += OnLoadFailed;
         sdk.DisplayFailed += OnDisplayFailed;
         sdk.Finished += OnFinished;
         sdk.Ticked += OnTick;
+        PreloadInterstitial();
+        PreloadRewardedVideos();
     }
 
     /// <summary>No load while an earlier failure's retry waits.</summary>
@@ -206,6 +207,8 @@ public sealed class AdsNetworkMediation(Scene scene, AssetStore? assets, LocalAd
         {
             Logger.Error("AdsNetworkMediation: the ad was never answered; the request fails");
             TakeRequest()?.ExpireIfDue(now);
+            PreloadInterstitial();
+            PreloadRewardedVideos();
         }
         if (_interstitialRetry.Due(now))
             _sdk?.Load(InterstitialUnit);

@@ -191,6 +191,7 @@ public sealed class AdsNetworkVideo(Scene scene, AssetStore? assets, LocalAdNetw
                 Logger.Error("AdsNetworkVideo: " + placement + " was never answered; the request fails");
                 context.Request = null;
                 request.ExpireIfDue(now);
+                Preload(placement);
             }
             if (context.Unit != AdsUnits.Banner && context.Retry.Due(now))
                 _sdk?.Load(placement);

@@ -51,6 +51,9 @@ public sealed class LocalAdNetwork : Component
         return network;
     }
 
+    /// <summary>Changes how the network behaves from its next load or show on.</summary>
+    public void Reconfigure(LocalAdNetworkSettings settings) => Settings = settings;
+
     /// <summary>Starts the network; an empty key is refused with a message.</summary>
     public bool Start(string key, out string message)
     {
