@@ -70,7 +70,9 @@ public class LiveAdsTests
             var calls = new AdCalls();
             answers.Add(calls);
             TesselAdsManager.ShowRewardedVideo(calls.OnCompleted, calls.OnFailed);
-            game.StepUntil(() => calls.Answers > 0, 1);
+            // Game time, not wall time: a video plays at most five seconds.
+            for (var frame = 0; frame < 60 * 7 && calls.Answers == 0; frame++)
+                game.Step();
             game.StepSeconds(0.5);
             Assert.Equal(1, calls.Answers);
         }
