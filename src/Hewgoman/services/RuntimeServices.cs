@@ -23,7 +23,9 @@ public sealed class RuntimeServices
         AdsMode = HouseAdModes.Parse(setup.Ads, setup.Log);
         var assets = runtime.Assets;
         var mode = AdsMode;
-        Tessel.AdapterFactories.Add(() => new HouseAdsNetwork(scene, assets, mode));
+        // The ads manager's fixed order: the video ad network's adapter, then the mediation adapter.
+        Tessel.AdapterFactories.Add(() => new AdsNetworkVideo(scene, assets, LocalAdNetworkSettings.Partner(TesselStartup.PartnerNetworkName, mode)));
+        Tessel.AdapterFactories.Add(() => new AdsNetworkMediation(scene, assets, LocalAdNetworkSettings.House(TesselStartup.HouseNetworkName, mode)));
         Tessel.Attach();
 
         Engine = new EngineAnalytics(new JsonLinesFile(Path.Combine(setup.DataDir, EngineAnalytics.FileName), setup.Log), setup.Clock);

@@ -54,6 +54,7 @@ public sealed class TesselContext
     internal TesselState Tessel { get; } = new();
     internal AdsManagerState Ads { get; } = new();
     internal TesselAdsManagerState TesselAds { get; } = new();
+    internal AdSdkSettings AdSdk { get; } = new();
 
     /// <summary>How ad adapters are made when the ads manager initialises, in the manager's fixed order.</summary>
     public List<Func<IAdsNetwork>> AdapterFactories { get; } = [];

@@ -83,6 +83,49 @@ public class AdsNetworkSelectionTests
         Assert.Equal(expected, picker.Next().Index);
     }
 
+    [Theory]
+    [InlineData(0f, 3)]
+    [InlineData(1.99f, 3)]
+    [InlineData(2f, 5)]
+    [InlineData(3f, 5)]
+    [InlineData(3.5f, 5)]
+    public void The_picker_splits_the_draw_over_finite_positive_weights_only(float draw, int expected)
+    {
+        Item[] items = [new(1, double.NaN), new(2, -3), new(3, 2), new(4, double.PositiveInfinity), new(5, 1), new(6, 0)];
+        float? total = null;
+        var picker = new RandomWeightedPicker<Item>(items, max =>
+        {
+            total = max;
+            return draw;
+        });
+        Assert.Equal(expected, picker.Next().Index);
+        Assert.Equal(3f, total);
+    }
+
+    [Theory]
+    [InlineData("0", "0")]
+    [InlineData("-1", "-0.5")]
+    [InlineData("-5", "0")]
+    public void Without_a_positive_weight_the_random_choice_is_none_and_the_video_fails_once(string first, string second)
+    {
+        var config = ServicesGame.Document([("1", "2", "house", "video", first), ("2", "2", "partner", "video", second)], []);
+        using var game = ServicesGame.Start("instant", backup: config);
+        Assert.Equal("", Tessel.NextAdNetworkForType("video").NetworkName);
+        var calls = new AdCalls();
+        Assert.False(TesselAdsManager.ShowRewardedVideo(calls.OnCompleted, calls.OnFailed));
+        game.Step(2);
+        Assert.Equal((0, 1), (calls.Completed, calls.Failed));
+    }
+
+    [Fact]
+    public void Specified_with_every_configured_count_below_one_serves_each_once_in_turn()
+    {
+        var config = ServicesGame.Document([("1", "1", "A", "interstitial", "3"), ("2", "1", "B", "interstitial", "1")],
+                                           [(TesselSettings.AdsBehaviourKey, "2"), ("A", "0"), ("B", "-3")]);
+        using var game = ServicesGame.Start(backup: config);
+        Assert.Equal(["B", "A", "B", "A", "B", "A"], Draw(6));
+    }
+
     private readonly record struct Item(int Index, double Weight) : IWeighted;
 
     private static Hewgoman.Testing.HeadlessGame Start(string showType, params (string Name, string Weight)[] networks)

@@ -22,7 +22,7 @@ public class HouseAdsTests
     [MemberData(nameof(Modes))]
     public void Every_request_is_answered_by_exactly_one_callback(string mode, HouseAdKind kind, bool completes)
     {
-        using var game = ServicesGame.Start(mode);
+        using var game = ServicesGame.Start(mode, backup: ServicesGame.Config());
         game.Jump(61);
         var calls = new AdCalls();
         var shown = Show(kind, calls);
@@ -74,7 +74,7 @@ public class HouseAdsTests
     [InlineData(HouseAdKind.Interstitial, true)]
     public void Closing_early_fails_a_rewarded_video_and_completes_an_interstitial(HouseAdKind kind, bool completes)
     {
-        using var game = ServicesGame.Start("normal");
+        using var game = ServicesGame.Start("normal", backup: ServicesGame.Config());
         game.Jump(61);
         var calls = new AdCalls();
         Assert.True(Show(kind, calls));

@@ -3,14 +3,15 @@ using tessel.Config;
 namespace tessel.AdsNetworks;
 
 /// <summary>
-/// Each network serves its configured count of ads in a row, lightest first. Counts of 0 or less are
-/// skipped, but after a whole pass of them the top serves one, so the choice always ends.
+/// Each network serves its configured count of ads in a row, lightest first. Networks whose count is
+/// below 1 are skipped; when no network has a count of 1 or more, every count is taken as 1.
 /// </summary>
 public sealed class AdsShowBehaviourWeightIsPriorityAndSpecified : IAdsShowBehaviour
 {
     private AdsNetworkInfo[] _networks = [];
     private Stack<AdsNetworkInfo> _stack = new();
     private int _currentNetworkLeft;
+    private bool _everyCountIsOne;
 
     public void Initialize(AdsNetworkInfo[] networks)
     {
@@ -31,21 +32,22 @@ public sealed class AdsShowBehaviourWeightIsPriorityAndSpecified : IAdsShowBehav
 
     public AdsNetworkInfo Next()
     {
-        for (var skipped = 0; skipped <= _networks.Length; skipped++)
+        if (_networks.Length == 0)
+            return default;
+        // Some network has a count of 1 or more, so at most one full pass plus one rebuild finds it.
+        for (var step = 0; step <= 2 * _networks.Length; step++)
         {
             GenerateStackIfNeed();
-            if (_stack.Count == 0)
-                return default;
             if (_currentNetworkLeft >= 1)
-                break;
+            {
+                _currentNetworkLeft--;
+                return _stack.Peek();
+            }
             _stack.Pop();
             StackUpdated();
         }
         GenerateStackIfNeed();
-        if (!_stack.TryPeek(out var top))
-            return default;
-        _currentNetworkLeft--;
-        return top;
+        return _stack.Peek();
     }
 
     private void GenerateStackIfNeed()
@@ -53,12 +55,15 @@ public sealed class AdsShowBehaviourWeightIsPriorityAndSpecified : IAdsShowBehav
         if (_stack.Count > 0)
             return;
         _stack = new Stack<AdsNetworkInfo>(_networks);
+        _everyCountIsOne = Array.TrueForAll(_networks, static n => CountOf(n) < 1);
         StackUpdated();
     }
 
     private void StackUpdated()
     {
         if (_stack.TryPeek(out var top))
-            _currentNetworkLeft = Tessel.GetMetadataValue(MetadataKeys.NetworkCount(top.NetworkName));
+            _currentNetworkLeft = _everyCountIsOne ? 1 : CountOf(top);
     }
+
+    private static int CountOf(AdsNetworkInfo network) => Tessel.GetMetadataValue(MetadataKeys.NetworkCount(network.NetworkName));
 }

@@ -13,28 +13,39 @@ public sealed class RandomWeightedPicker<T> where T : IWeighted
         var array = items as T[] ?? [.. items];
         _items = [.. array];
         foreach (var item in _items)
-            _totalWeight += item.Weight;
+        {
+            if (Counts(item.Weight))
+                _totalWeight += item.Weight;
+        }
         _draw = draw ?? (static max => TesselContext.Current.Scene.Random.Range(0f, max));
     }
 
     /// <summary>
-    /// A draw landing on a boundary belongs to the later item. A draw that finds none (equal to the total)
-    /// gives the last item of positive weight; an empty picker gives the default.
+    /// A draw landing on a boundary belongs to the later item. Weights that are 0, negative or not finite
+    /// take no share. A draw that finds none (equal to the total) gives the last item of positive weight;
+    /// a picker without one gives the default, which the caller treats as no choice.
     /// </summary>
     public T? Next()
     {
-        double r = _draw((float)_totalWeight);
-        foreach (var item in _items)
+        if (_totalWeight > 0 && double.IsFinite(_totalWeight))
         {
-            r -= item.Weight;
-            if (r < 0)
-                return item;
+            double r = _draw((float)_totalWeight);
+            foreach (var item in _items)
+            {
+                if (!Counts(item.Weight))
+                    continue;
+                r -= item.Weight;
+                if (r < 0)
+                    return item;
+            }
         }
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            if (_items[i].Weight > 0)
+            if (Counts(_items[i].Weight))
                 return _items[i];
         }
         return default;
     }
+
+    private static bool Counts(double weight) => weight > 0 && double.IsFinite(weight);
 }
