@@ -16,10 +16,12 @@ public static class VideoFrames
     {
         var width = displayWidth > 0f ? displayWidth : clip.Width;
         var height = width * clip.Height / clip.Width;
+        var scale = Upscale(clip, width);
         var sprites = new Sprite[clip.Frames.Count];
         for (var i = 0; i < sprites.Length; i++)
         {
-            var png = PngWriter.Write(clip.Width, clip.Height, clip.Frames[i].Rgba);
+            var rgba = scale == 1 ? clip.Frames[i].Rgba : Enlarge(clip.Frames[i].Rgba, clip.Width, clip.Height, scale);
+            var png = PngWriter.Write(clip.Width * scale, clip.Height * scale, rgba);
             var sprite = pictures.Create($"{id}#{i}", Svg(png, width, height));
             if (sprite is null)
             {
@@ -30,6 +32,38 @@ public static class VideoFrames
             sprites[i] = sprite;
         }
         return sprites;
+    }
+
+    /// <summary>
+    /// Whole-number enlargement that brings the clip near its drawn width, so the host's smooth scaling keeps its
+    /// pixels sharp-edged instead of blurring them; never past <see cref="MaxEnlargedSide"/>.
+    /// </summary>
+    private static int Upscale(GifClip clip, float width)
+    {
+        var wanted = (int)MathF.Ceiling(width / clip.Width);
+        var fits = MaxEnlargedSide / Math.Max(clip.Width, clip.Height);
+        return Math.Clamp(Math.Min(wanted, fits), 1, 32);
+    }
+
+    public const int MaxEnlargedSide = 1024;
+
+    private static byte[] Enlarge(byte[] rgba, int width, int height, int scale)
+    {
+        var wide = width * scale;
+        var output = new byte[wide * height * scale * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var row = y * scale * wide * 4;
+            for (var x = 0; x < width; x++)
+            {
+                var from = (y * width + x) * 4;
+                for (var k = 0; k < scale; k++)
+                    Buffer.BlockCopy(rgba, from, output, row + (x * scale + k) * 4, 4);
+            }
+            for (var k = 1; k < scale; k++)
+                Buffer.BlockCopy(output, row, output, row + k * wide * 4, wide * 4);
+        }
+        return output;
     }
 
     private static byte[] Svg(byte[] png, float width, float height)

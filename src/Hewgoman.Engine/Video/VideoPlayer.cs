@@ -29,9 +29,24 @@ public sealed class VideoPlayer : Component
     /// <summary>The width, in canvas units, the frames are made for; their height follows the clip's shape.</summary>
     public float DisplayWidth { get; set; }
 
-    public bool IsPrepared => _frames is not null;
+    /// <summary>True once the frames are made; asking collects a finished preparation, so a hidden player can be waited on.</summary>
+    public bool IsPrepared
+    {
+        get
+        {
+            Collect();
+            return _frames is not null;
+        }
+    }
 
-    public bool IsPreparing => _preparing is not null;
+    public bool IsPreparing
+    {
+        get
+        {
+            Collect();
+            return _preparing is not null;
+        }
+    }
 
     /// <summary>Set when the last preparation failed: why, in a few words.</summary>
     public string? Error { get; private set; }
@@ -79,8 +94,7 @@ public sealed class VideoPlayer : Component
 
     protected internal override void Update(in Time time)
     {
-        if (_preparing is { IsCompleted: true } done)
-            Finish(done);
+        Collect();
         if (!IsPlaying || _frames is null || _frames.Length < 2)
             return;
         _shown += time.UnscaledDelta;
@@ -125,6 +139,12 @@ public sealed class VideoPlayer : Component
         _frames = null;
         _frame = 0;
         _shown = 0f;
+    }
+
+    private void Collect()
+    {
+        if (_preparing is { IsCompleted: true } done)
+            Finish(done);
     }
 
     private void Finish(Task<PreparedClip> done)

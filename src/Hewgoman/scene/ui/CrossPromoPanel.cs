@@ -21,7 +21,7 @@ internal static class CrossPromoPanel
     public const int CanvasOrder = 5_000;
 
     /// <summary>The clip's largest box; its shape decides which side is used in full.</summary>
-    public static readonly Vector2 ScreenBox = new(780f, 800f);
+    public static readonly Vector2 ScreenBox = new(760f, 600f);
 
     private const float FrameWidth = 12f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -37,7 +37,7 @@ internal static class CrossPromoPanel
         dim.Rect!.Stretch();
         dim.AddComponent<Image>().Color = UiKit.Dim;
 
-        var window = OverlayParts.Picture(panel, "Window", assets, "ui/popup", Middle, new Vector2(0f, 20f), new Vector2(940f, 1340f));
+        var window = OverlayParts.Picture(panel, "Window", assets, "ui/popup", Middle, Vector2.Zero, new Vector2(900f, 1100f));
         // Hung from the window's top edge, so the title's box spans the header band, clear of the close button.
         var title = OverlayParts.Text(window, "Title", 76f, new Vector2(0.5f, 1f), new Vector2(-40f, -25f), new Vector2(640f, 130f));
 
@@ -49,7 +49,8 @@ internal static class CrossPromoPanel
 
         // The frame is the screen: an outline-coloured box whose inside shows the clip.
         var screen = window.CreateChild("Screen", ui: true);
-        screen.Rect!.SetFixed(Middle, new Vector2(0f, 40f), ScreenBox + new Vector2(2f * FrameWidth));
+        // Centred in the inset area between the header band and the button.
+        screen.Rect!.SetFixed(Middle, new Vector2(0f, 30f), ScreenBox + new Vector2(2f * FrameWidth));
         screen.AddComponent<Image>().Color = Outline;
         var screenButton = screen.AddComponent<Button>();
         var video = screen.CreateChild("Video", ui: true);
@@ -61,7 +62,7 @@ internal static class CrossPromoPanel
         player.Pictures = pictures;
         player.DisplayWidth = ScreenBox.X;
 
-        var plate = OverlayParts.Picture(window, "Play", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 80f),
+        var plate = OverlayParts.Picture(window, "Play", assets, "ui/button_long_green", new Vector2(0.5f, 0f), new Vector2(0f, 70f),
                                          new Vector2(520f, 150f));
         var play = plate.AddComponent<Button>();
         assets?.LoadPicture("ui/button_long_green").OnCompleted(h => play.NormalSprite = h.Asset);
