@@ -64,6 +64,18 @@ public sealed class CrossPromoUI : Component
         _play = play;
     }
 
+    protected override void Start()
+    {
+        if (Scene.Services.Find<Localization>() is { } texts)
+            texts.LanguageChanged += RefreshTexts;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Scene.Services.Find<Localization>() is { } texts)
+            texts.LanguageChanged -= RefreshTexts;
+    }
+
     public void Init()
     {
         if (_started)
@@ -147,13 +159,18 @@ public sealed class CrossPromoUI : Component
         _crossPromoPanel?.SetActive(false);
     }
 
-    private void Show(float aspect)
+    private void RefreshTexts()
     {
         var texts = Scene.Services.Find<Localization>();
         if (_title is not null)
             _title.Text = texts?.Translate(TitleKey) ?? TitleKey;
         if (_play is not null)
             _play.Text = texts?.Translate(PlayKey) ?? PlayKey;
+    }
+
+    private void Show(float aspect)
+    {
+        RefreshTexts();
         if (_screen?.Rect is { } rect && aspect > 0f)
         {
             var width = _screenBox.X;
