@@ -1,7 +1,7 @@
+using Hewgoman.Core;
 using Hewgoman.Engine;
 using Hewgoman.Engine.Rendering;
 using Hewgoman.Integrations;
-using Hewgoman.Core;
 using Hewgoman.Testing;
 using Hewgoman.Tests.Services;
 using Hewgoman.Tests.UI;
