@@ -153,6 +153,9 @@ public sealed class VideoPlayer : Component
         if (done.IsCompletedSuccessfully && done.Result is { Frames: { Length: > 0 } frames } clip)
         {
             _frames = frames;
+            // Hosts that rasterise in the background start on every frame now, not as each first comes up.
+            foreach (var frame in frames)
+                Pictures?.Prepare(frame);
             _delays = clip.Delays;
             Aspect = clip.Aspect;
             _frame = 0;
