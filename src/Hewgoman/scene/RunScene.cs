@@ -102,6 +102,7 @@ public static class RunScene
         engine.m_crossPromoUI.AnalyticsManger = engine.m_analyticsManager;
         engine.m_crossPromoUI.PrefsManager = engine.prefsManager;
         engine.m_crossPromoUI.DataFolder = runtime.Setup.DataDir;
+        engine.m_crossPromoUI.Screens = controller;
         if (scene.Services.Find<PlayGamesSettings>() is { } playGames)
         {
             engine.leaderboardsIds = [.. playGames.LeaderboardsIds];

@@ -47,6 +47,9 @@ public sealed class CrossPromoUI : Component
     /// <summary>Shows the promotion whatever the configuration says, while a debugger is attached.</summary>
     public bool ForceCrossPromo { get; set; }
 
+    /// <summary>The screens: the panel opens only over the start screen alone, never over a run, a popup or another screen.</summary>
+    public UIController? Screens { get; set; }
+
     /// <summary>The folder the clip is kept in; the runtime's data folder.</summary>
     public string? DataFolder { get; set; }
 
@@ -136,6 +139,8 @@ public sealed class CrossPromoUI : Component
             TryDelete(file);
             yield break;
         }
+        // A player who went on before the clip was ready sees it when back on the start screen, not in the middle of a run.
+        yield return Wait.Until(CanShow);
         Show(player.Aspect);
         player.Play();
     }
@@ -157,6 +162,18 @@ public sealed class CrossPromoUI : Component
             player.Release();
         }
         _crossPromoPanel?.SetActive(false);
+    }
+
+    private bool CanShow()
+    {
+        if (GameEngine.GetInstance() is { handlingInput: true })
+            return false;
+        if (Screens?.MasterCanvas is not { } views)
+            return true;
+        if (views.BlockInput || Screens.PopupsCanvas is { AnyCanvasVisible: true })
+            return false;
+        var visible = views.FindVisibleCanvases();
+        return visible.Count == 1 && visible[0].Node.Name == ScreenTable.StartPanel;
     }
 
     private void RefreshTexts()

@@ -140,6 +140,62 @@ public sealed class CrossPromoPanelTests
     }
 
     [Fact]
+    public void A_clip_ready_during_a_run_waits_until_the_player_is_back_on_the_start_screen()
+    {
+        using var server = Serve();
+        using var game = HeadlessGame.Start(new HeadlessOptions { ConfigServer = server.BaseUrl, DataDir = server.DataDir, Ads = "instant" });
+        game.Step(2);
+        ClickWhenSettled(game, "Views/StartPanel/Play");
+        var engine = GameEngine.GetInstance()!;
+        Assert.True(game.StepUntil(() => Promo()._videoPlayer!.IsPrepared));
+        game.StepSeconds(1);
+        Assert.True(engine.handlingInput);
+        Assert.False(Promo().IsShown);
+
+        engine.HandleEnd();
+        for (var i = 0; i < 10 * game.FrameRate && engine.deathFlow != DeathFlow.Over; i++)
+        {
+            game.Step();
+            Assert.False(Promo().IsShown);
+        }
+        var again = engine.m_UIGameOverController!.AllButtons[0];
+        Assert.True(game.StepUntil(() => again.Interactable && again.Node.ActiveInHierarchy));
+        game.StepSeconds(0.5);
+        Assert.False(Promo().IsShown);
+        ClickWhenSettled(game, "Views/GameOver/Panel/Home");
+        Assert.True(WaitForPanel(game));
+        Assert.True(game.Find("Views/StartPanel")!.ActiveInHierarchy);
+    }
+
+    private static void ClickWhenSettled(HeadlessGame game, string path)
+    {
+        var controller = GameEngine.GetInstance()!.m_Controller!;
+        game.StepUntil(() => !controller.MasterCanvas!.BlockInput && !controller.PopupsCanvas!.BlockInput && game.Find(path)?.ActiveInHierarchy == true);
+        game.Click(path);
+        game.StepSeconds(0.4);
+    }
+
+    [Fact]
+    public void Taps_beside_the_window_are_kept_off_the_start_screen_under_it()
+    {
+        using var server = Serve();
+        using var game = server.Start();
+        Assert.True(WaitForPanel(game));
+        game.StepSeconds(0.5);
+        // The shop and options buttons of the start screen lie just below the window.
+        foreach (var (x, y) in new[] { (0.19f, 0.185f), (0.805f, 0.185f), (0.5f, 0.02f) })
+        {
+            game.Tap(x, y);
+            game.StepSeconds(0.5);
+        }
+        Assert.True(Promo().IsShown);
+        var controller = GameEngine.GetInstance()!.m_Controller!;
+        Assert.Equal([ScreenTable.StartPanel], controller.MasterCanvas!.FindVisibleCanvases().Select(c => c.Node.Name));
+        Assert.Empty(controller.PopupsCanvas!.FindVisibleCanvases());
+        Assert.Empty(game.OpenedUrls);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_panel()
     {
         using var server = Serve();
