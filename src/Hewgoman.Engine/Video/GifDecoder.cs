@@ -7,10 +7,14 @@ namespace Hewgoman.Engine.Video;
 public static class GifDecoder
 {
     public const int MaxSide = 2048;
-    public const int MaxFrames = 600;
+    /// <summary>
+    /// Every frame is kept as a picture of its own for the life of the clip, so a promotion loop of a few seconds is
+    /// the use: at 10 frames a second, twelve seconds.
+    /// </summary>
+    public const int MaxFrames = 120;
 
-    /// <summary>Frames times canvas pixels; keeps a small hostile file from asking for gigabytes.</summary>
-    public const long MaxTotalPixels = 48L * 1024 * 1024;
+    /// <summary>Frames times canvas pixels (32 MB of composed frames); keeps a small hostile file from asking for gigabytes.</summary>
+    public const long MaxTotalPixels = 8L * 1024 * 1024;
 
     /// <summary>The delay of a frame that states none or less than 20 ms, as players commonly treat it.</summary>
     public const float DefaultDelay = 0.1f;

@@ -59,6 +59,9 @@ public sealed class CrossPromoManagerTests
         var validTo = (Start + endsAfterStart).ToString(System.Globalization.CultureInfo.InvariantCulture);
         server.Config([Video("crosspromo_forest", validTo: validTo)]);
         using var game = server.Start();
+        game.Step(10);
+        // Ready is reported once the content is in line, whether or not a promotion was picked.
+        Assert.Equal(1, server.ReadyEvents);
         Assert.Equal(picked, Tessel.CrossPromoInitialized);
         Assert.Equal(picked, Tessel.GetPromoData() is not null);
     }

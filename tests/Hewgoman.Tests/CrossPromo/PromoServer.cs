@@ -29,6 +29,9 @@ internal sealed class PromoServer : IDisposable
 
     public IEnumerable<string> Requests => _server.Lines;
 
+    /// <summary>How often the promotion manager reported ready since the last start.</summary>
+    public int ReadyEvents { get; private set; }
+
     public void Put(string path, byte[] body)
     {
         var file = Path.Combine(_root, path);
@@ -75,6 +78,8 @@ internal sealed class PromoServer : IDisposable
         }
         var contentDone = false;
         Tessel.OnContentDownloaded += () => contentDone = true;
+        ReadyEvents = 0;
+        Tessel.OnCrossPromoReady += () => ReadyEvents++;
         LiveServer.StepUntilConfigured(game);
         Assert.True(game.StepUntil(() => contentDone || !Tessel.Initialized, 20), "content processing never completed");
         return game;

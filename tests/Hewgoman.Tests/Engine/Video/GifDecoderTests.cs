@@ -77,7 +77,18 @@ public sealed class GifDecoderTests
         { "an image without colours", [.. "GIF89a"u8, 1, 0, 1, 0, 0, 0, 0, 0x2C, 0, 0, 0, 0, 1, 0, 1, 0, 0, 2, 2, 0x4C, 1, 0, 0x3B] },
         { "an unknown block", [.. Sample[..^1], 0x99] },
         { "no frame", [.. Sample[..13], .. Sample[13..25], 0x3B] },
+        { "more frames than a clip keeps", Many(GifDecoder.MaxFrames + 1) },
     };
+
+    private static byte[] Many(int count) =>
+        GifBuilder.Build(1, 1, [.. Enumerable.Range(0, count).Select(i => new GifBuilder.Frame(0, 0, 1, 1, [(byte)(i % 3)]))]);
+
+    [Fact]
+    public void A_clip_of_the_most_frames_kept_decodes()
+    {
+        Assert.True(GifDecoder.TryDecode(Many(GifDecoder.MaxFrames), out var clip, out var error), error);
+        Assert.Equal(GifDecoder.MaxFrames, clip!.Frames.Count);
+    }
 
     [Theory]
     [MemberData(nameof(Hostile))]
