@@ -44,6 +44,8 @@ internal static class CrossPromoPanel
         var close = OverlayParts.Picture(window, "Close", assets, "ui/button_round", new Vector2(1f, 1f), new Vector2(-28f, -22f),
                                          new Vector2(136f, 136f));
         var closeButton = close.AddComponent<Button>();
+        assets?.LoadPicture("ui/button_round").OnCompleted(h => closeButton.NormalSprite = h.Asset);
+        assets?.LoadPicture("ui/button_round_pressed").OnCompleted(h => closeButton.PressedSprite = h.Asset);
         OverlayParts.Picture(close, "Icon", assets, "ui/close", Middle, new Vector2(0f, 3f), new Vector2(88f, 88f))
             .GetComponent<Image>()!.RaycastTarget = false;
 
