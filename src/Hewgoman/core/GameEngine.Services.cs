@@ -13,8 +13,12 @@ public sealed partial class GameEngine
     public void HandleGDPRConsent()
     {
         SetAdsTracking();
+        m_crossPromoUI?.Init();
         TesselStartup.InitializeTessel();
     }
+
+    /// <summary>The promotion panel of the start.</summary>
+    public UI.CrossPromoUI? m_crossPromoUI { get; set; }
 
     private void onBestLoaded(string leaderboard, long value) =>
         Scene.Log.Info("World record loaded: " + value.ToString(CultureInfo.InvariantCulture));

@@ -98,6 +98,11 @@ public static class RunScene
         engine.m_mapTemplates = new MapTemplates(source, assets, scene.Log, [.. roster.Select(e => e.Id)]);
         engine.m_analyticsManager = scene.Services.Find<AnalyticsManger>();
         engine.leaderboardsAccessor = scene.Services.Find<LeaderboardsAccessor>();
+        engine.m_crossPromoUI = CrossPromoPanel.Build(scene, assets, runtime.Setup.Pictures, engine.BackButton);
+        engine.m_crossPromoUI.AnalyticsManger = engine.m_analyticsManager;
+        engine.m_crossPromoUI.PrefsManager = engine.prefsManager;
+        engine.m_crossPromoUI.DataFolder = runtime.Setup.DataDir;
+        engine.m_crossPromoUI.Screens = controller;
         if (scene.Services.Find<PlayGamesSettings>() is { } playGames)
         {
             engine.leaderboardsIds = [.. playGames.LeaderboardsIds];

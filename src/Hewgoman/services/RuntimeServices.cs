@@ -19,6 +19,7 @@ public sealed class RuntimeServices
         Tessel = new TesselContext(scene, runtime.Store, runtime.Http, ConfigServerSetting.Resolve(setup.ConfigServer, setup.DataDir, setup.Log))
         {
             DataDir = setup.DataDir,
+            DecodePicture = setup.Pictures.Create,
         };
         AdsMode = HouseAdModes.Parse(setup.Ads, setup.Log);
         var assets = runtime.Assets;

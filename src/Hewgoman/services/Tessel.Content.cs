@@ -49,6 +49,7 @@ public static partial class Tessel
         var manager = new ContentManager(content);
         state.ContentManager = manager;
         manager.OnContentDownloaded += () => state.OnContentDownloaded?.Invoke();
+        StartCrossPromo(state, manager);
         manager.Process();
     }
 }

@@ -42,6 +42,9 @@ public sealed class TesselContext
     /// <summary>The persistent data folder that holds the content store; null keeps content in memory only.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Makes a picture of downloaded image bytes (a promotion's still frame); null when the runtime draws nothing.</summary>
+    public Func<string, byte[], Hewgoman.Engine.Rendering.Sprite?>? DecodePicture { get; init; }
+
     /// <summary>Base address of the configuration server, its query and any user information included; null when there is none.</summary>
     public Uri? ConfigServer { get; }
 

@@ -13,6 +13,7 @@ internal sealed class TesselState
     public bool DebugMode { get; set; }
     public TesselDataDownloader? DataDownloader { get; set; }
     public ContentManager? ContentManager { get; set; }
+    public CrossPromo.CrossPromoManager? CrossPromoManager { get; set; }
 
     /// <summary>The configuration address given in debug mode; its server serves the test content.</summary>
     public string? DebugConfigUrl { get; set; }
@@ -20,6 +21,8 @@ internal sealed class TesselState
     public Action<bool>? OnInitializationCompleted { get; set; }
 
     public Action? OnContentDownloaded { get; set; }
+
+    public Action? OnCrossPromoReady { get; set; }
 
     public Action<DownloadConfigResult>? OnDownloadConfigCompleted { get; set; }
 }
