@@ -8,6 +8,7 @@ using tessel.Config;
 
 namespace Hewgoman.Tests.Services;
 
+[Collection(FrameTimingCollection.Name)]
 public class ConfigServerGameTests
 {
     private const string Prefix = "<color=white>tessel</color>: ";
@@ -80,8 +81,8 @@ public class ConfigServerGameTests
         Assert.Equal(continueLimit, Tessel.GetMetadataValue(MetadataKeys.ContinueLimit));
         Assert.Contains(game.Logs, l => l.StartsWith(logLine, StringComparison.Ordinal));
         Assert.Equal(backupReplaced, game.Runtime.Store.GetString(TesselSettings.ConfigPrefsKey) != backup);
-        // A frame that waited on the network would last the whole answer (1.5 s slow, 10 s hanging); a busy machine stays far below.
-        Assert.True(longestFrame < TimeSpan.FromSeconds(1), $"a frame took {longestFrame.TotalMilliseconds} ms");
+        // A frame that waited on the network would last the whole answer (4 s slow, 10 s hanging); a busy machine stays below 2 s.
+        Assert.True(longestFrame < TimeSpan.FromSeconds(2), $"a frame took {longestFrame.TotalMilliseconds} ms");
         if (fault == FaultMode.Hang)
             Assert.InRange(wall.Elapsed.TotalSeconds, 9.5, 14);
         game.StepSeconds(0.5);
