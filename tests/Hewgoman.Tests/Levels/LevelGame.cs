@@ -56,8 +56,8 @@ internal sealed class LevelGame : IDisposable
     /// <summary>Steps until the level screen's close button takes presses and has grown in after the prize details.</summary>
     public void WaitForClose()
     {
-        for (var i = 0; i < 10 * Game.FrameRate && !(ScreenShown && Screen.btn_closeButton!.Interactable); i++)
-            Game.Step();
+        // The reveal starts once its gift pictures have loaded on other threads: wait in real time.
+        Game.StepUntil(() => ScreenShown && Screen.btn_closeButton!.Interactable, 20);
         Assert.True(Screen.btn_closeButton!.Interactable);
         Game.StepSeconds(1.5);
     }

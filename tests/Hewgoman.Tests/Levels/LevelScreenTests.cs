@@ -37,9 +37,8 @@ public sealed class LevelScreenTests
     public void The_close_button_takes_no_press_until_the_white_overlay_has_gone()
     {
         using var game = new LevelGame(2, 25f);
-        for (var i = 0; i < 5 * game.Game.FrameRate && !game.Screen.DetailsShown; i++)
-            game.Game.Step();
-        Assert.True(game.Screen.DetailsShown);
+        // The reveal waits for its gift pictures, which load on other threads: real time, not a count of frames.
+        Assert.True(game.Game.StepUntil(() => game.Screen.DetailsShown, 20));
         Assert.True(game.Screen.m_canvas!.Alpha > 0.5f);
         Assert.False(game.Screen.btn_closeButton!.Interactable);
         Assert.All(game.Screen.m_rays, ray => Assert.Equal(Vector3.Zero, ray.Transform.LocalScale));
