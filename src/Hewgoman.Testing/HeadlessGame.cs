@@ -77,7 +77,7 @@ public sealed class HeadlessGame : IDisposable
     /// Steps a frame at a time until <paramref name="done"/> holds, leaving pictures that load on other threads real
     /// time to arrive on a busy machine; false if it still does not hold after <paramref name="realSeconds"/>.
     /// </summary>
-    public bool StepUntil(Func<bool> done, double realSeconds = 10.0)
+    public bool StepUntil(Func<bool> done, double realSeconds = 30.0)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())

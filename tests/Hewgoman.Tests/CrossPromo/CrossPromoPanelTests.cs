@@ -37,7 +37,7 @@ public sealed class CrossPromoPanelTests
 
     private static CrossPromoUI Promo() => GameEngine.GetInstance()!.m_crossPromoUI!;
 
-    private static bool WaitForPanel(HeadlessGame game, double seconds = 10) => game.StepUntil(() => Promo().IsShown, seconds);
+    private static bool WaitForPanel(HeadlessGame game, double seconds = 30) => game.StepUntil(() => Promo().IsShown, seconds);
 
     [Fact]
     public void The_clip_is_fetched_once_played_in_the_panel_and_a_tap_on_it_opens_the_promoted_game()
