@@ -78,17 +78,8 @@ public sealed partial class GameEngine
 
     public IEnumerator<Wait> TryRevive()
     {
-        var finished = false;
         var completed = false;
-        TesselAdsManager.ShowRewardedVideo(() =>
-        {
-            finished = true;
-            completed = true;
-        }, () => finished = true);
-        SetMusicMuted(true);
-        while (!finished)
-            yield return Wait.NextFrame;
-        SetMusicMuted(false);
+        yield return Wait.For(WatchRewardedVideo(watched => completed = watched));
         if (completed)
         {
             RevivePlayer();
@@ -118,11 +109,5 @@ public sealed partial class GameEngine
             m_musicPlayer.Play();
         }
         m_analyticsManager?.LogRevive();
-    }
-
-    private void SetMusicMuted(bool muted)
-    {
-        if (m_musicPlayer is not null)
-            m_musicPlayer.Mute = muted;
     }
 }

@@ -68,17 +68,8 @@ public sealed partial class GameEngine
 
     private IEnumerator<Wait> RewardVideo(bool coins)
     {
-        var finished = false;
         var completed = false;
-        SetMusicMuted(true);
-        TesselAdsManager.ShowRewardedVideo(() =>
-        {
-            finished = true;
-            completed = true;
-        }, () => finished = true);
-        while (!finished)
-            yield return Wait.NextFrame;
-        SetMusicMuted(false);
+        yield return Wait.For(WatchRewardedVideo(watched => completed = watched));
         if (!completed)
         {
             Scene.Log.Info("Ad not loaded");

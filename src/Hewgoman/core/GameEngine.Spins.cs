@@ -57,17 +57,8 @@ public sealed partial class GameEngine
         panel?.SetClaimable(false);
         if (panel?.Reroll is { } rerollButton)
             rerollButton.Interactable = false;
-        var finished = false;
         var completed = false;
-        TesselAdsManager.ShowRewardedVideo(() =>
-        {
-            finished = true;
-            completed = true;
-        }, () => finished = true);
-        SetMusicMuted(true);
-        while (!finished)
-            yield return Wait.NextFrame;
-        SetMusicMuted(false);
+        yield return Wait.For(WatchRewardedVideo(watched => completed = watched));
         if (!completed)
         {
             Scene.Log.Info("Ad not loaded");

@@ -72,17 +72,8 @@ public sealed class DailyClaim(GameEngine engine)
             engine.BackToMainScreen();
             yield break;
         }
-        var finished = false;
         var completed = false;
-        TesselAdsManager.ShowRewardedVideo(() =>
-        {
-            finished = true;
-            completed = true;
-        }, () => finished = true);
-        SetMuted(true);
-        while (!finished)
-            yield return Wait.NextFrame;
-        SetMuted(false);
+        yield return Wait.For(engine.WatchRewardedVideo(watched => completed = watched));
         if (!completed)
         {
             Log.Info("Ad not loaded");
@@ -343,12 +334,6 @@ public sealed class DailyClaim(GameEngine engine)
     {
         engine.BackToMainScreen();
         engine.m_Controller?.ShowPopup<UITutorialController>(ScreenTable.Tutorial);
-    }
-
-    private void SetMuted(bool muted)
-    {
-        if (engine.m_musicPlayer is { } player)
-            player.Mute = muted;
     }
 
     /// <summary>The rap pack is claimed but its map was never started on.</summary>
