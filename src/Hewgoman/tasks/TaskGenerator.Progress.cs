@@ -51,7 +51,8 @@ public sealed partial class TaskGenerator
     /// <summary>The bar's own level counts one more when the bar is full: the level-up follows right after.</summary>
     public bool UpdateLevel(int taskIndex, int playerLevel, float progress) => Advance(taskIndex, (goal, _, _) =>
     {
-        var full = progress > 100f || Math.Abs(progress - 100f) <= 1e-6f * Math.Max(Math.Abs(progress), 100f);
+        // The same full bar as the level-up's, so a bar the level-up counts full counts here too.
+        var full = PlayerLevels.IsBarFull(progress);
         return (playerLevel, playerLevel + (full ? 1 : 0) >= goal);
     });
 
