@@ -53,7 +53,7 @@ internal sealed class PromoServer : IDisposable
             {
                 new Dictionary<string, string> { ["network_id"] = "1", ["type_id"] = "2", ["network_iid"] = TesselStartup.HouseNetworkName, ["type_iid"] = "video", ["weight"] = "1" },
             },
-            ["content"] = Array.ConvertAll(content, Fields),
+            ["content"] = Array.ConvertAll(content, c => c.Fields()),
             ["meta"] = Array.ConvertAll(meta, m => new Dictionary<string, string> { ["key"] = m.Key, ["value"] = m.Value }),
         };
         Put(Path.Combine(TesselStartup.AppKey, "config.json"), JsonSerializer.SerializeToUtf8Bytes(document));
@@ -98,19 +98,5 @@ internal sealed class PromoServer : IDisposable
             {
             }
         }
-    }
-
-    private static Dictionary<string, string> Fields(ContentItem item)
-    {
-        var fields = new Dictionary<string, string> { ["name"] = item.Name, ["type"] = item.Type, ["file"] = item.File, ["url"] = item.Url };
-        if (item.FileTs is not null)
-            fields["filets"] = item.FileTs;
-        if (item.MetaTs is not null)
-            fields["metats"] = item.MetaTs;
-        if (item.Limit is not null)
-            fields["limit"] = item.Limit;
-        if (item.ValidTo is not null)
-            fields["validto"] = item.ValidTo;
-        return fields;
     }
 }

@@ -8,7 +8,23 @@ namespace Hewgoman.Tests.Services;
 
 /// <summary>One content entry as the configuration document writes it; null leaves an optional field out.</summary>
 internal sealed record ContentItem(string Name, string Type, string File, string? FileTs = "1", string? MetaTs = "1",
-                                   string Url = "", string? Limit = null, string? ValidTo = null);
+                                   string Url = "", string? Limit = null, string? ValidTo = null)
+{
+    /// <summary>The entry's fields as the document writes them.</summary>
+    public Dictionary<string, string> Fields()
+    {
+        var fields = new Dictionary<string, string> { ["name"] = Name, ["type"] = Type, ["file"] = File, ["url"] = Url };
+        if (FileTs is not null)
+            fields["filets"] = FileTs;
+        if (MetaTs is not null)
+            fields["metats"] = MetaTs;
+        if (Limit is not null)
+            fields["limit"] = Limit;
+        if (ValidTo is not null)
+            fields["validto"] = ValidTo;
+        return fields;
+    }
+}
 
 /// <summary>
 /// A headless game started against a <see cref="ContentFileServer"/> that serves its configuration, counting the
@@ -53,7 +69,7 @@ internal sealed class ContentGame : IDisposable
             ["meta"] = Array.Empty<object>(),
         };
         if (content is not null)
-            document["content"] = Array.ConvertAll(content, Fields);
+            document["content"] = Array.ConvertAll(content, c => c.Fields());
         return JsonSerializer.Serialize(document);
     }
 
@@ -88,19 +104,5 @@ internal sealed class ContentGame : IDisposable
     {
         Tessel.OnInitializationCompleted += ok => Initializations.Add(ok);
         Tessel.OnContentDownloaded += () => ContentDownloads.Add(Game.Logs.Count);
-    }
-
-    private static Dictionary<string, string> Fields(ContentItem item)
-    {
-        var fields = new Dictionary<string, string> { ["name"] = item.Name, ["type"] = item.Type, ["file"] = item.File, ["url"] = item.Url };
-        if (item.FileTs is not null)
-            fields["filets"] = item.FileTs;
-        if (item.MetaTs is not null)
-            fields["metats"] = item.MetaTs;
-        if (item.Limit is not null)
-            fields["limit"] = item.Limit;
-        if (item.ValidTo is not null)
-            fields["validto"] = item.ValidTo;
-        return fields;
     }
 }
